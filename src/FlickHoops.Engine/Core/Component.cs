@@ -1,0 +1,130 @@
+using System.Collections;
+
+namespace FlickHoops.Engine;
+
+/// <summary>
+/// Behaviour attached to a game object. The engine calls the lifecycle hooks in this order:
+/// <c>Awake</c>, <c>OnEnable</c> when created active (or on first activation), <c>Start</c> once before
+/// the first <c>FixedUpdate</c>/<c>Update</c>, then every frame <c>FixedUpdate</c> (per fixed step),
+/// physics notifications, <c>Update</c>, <c>LateUpdate</c>; <c>OnDisable</c> when switched off and
+/// <c>OnDestroy</c> at the end of the frame it was destroyed in.
+/// </summary>
+public abstract class Component : EngineObject
+{
+    private bool _enabled = true;
+    private GameObject? _gameObject;
+
+    public GameObject GameObject => _gameObject ?? throw new InvalidOperationException("Component is not attached.");
+    public Transform Transform => GameObject.Transform;
+    public string Name => GameObject.Name;
+    public string Tag => GameObject.Tag;
+
+    internal bool Awoken { get; private set; }
+    internal bool Started { get; private set; }
+    internal bool IsEnabledState { get; private set; }
+    internal ComponentHooks Hooks { get; private set; }
+
+    /// <summary>Switching a component off runs <c>OnDisable</c> and stops its Update calls; its coroutines keep running.</summary>
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            if (_gameObject is null || !_gameObject.ActiveInHierarchy || IsDestroyPending) return;
+            if (value) RunEnable();
+            else if (IsEnabledState) RunDisable();
+        }
+    }
+
+    /// <summary>True when enabled on an object that is active in the hierarchy.</summary>
+    public bool IsActiveAndEnabled => IsEnabledState;
+
+    protected virtual void Awake() { }
+    protected virtual void OnEnable() { }
+    protected virtual void Start() { }
+    protected internal virtual void Update() { }
+    protected internal virtual void FixedUpdate() { }
+    protected internal virtual void LateUpdate() { }
+    protected virtual void OnDisable() { }
+    protected virtual void OnDestroy() { }
+
+    /// <summary>A solid contact with this object's rigid body or collider began during the last fixed step.</summary>
+    protected internal virtual void OnCollisionEnter(Collision collision) { }
+
+    /// <summary>Called once per fixed step while a solid contact persists.</summary>
+    protected internal virtual void OnCollisionStay(Collision collision) { }
+
+    /// <summary>This object's body entered a trigger volume during the last fixed step.</summary>
+    protected internal virtual void OnTriggerEnter(Collider other) { }
+
+    public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => GameObject.GetComponentInChildren<T>(includeInactive);
+
+    /// <summary>Starts a coroutine owned by this component; it runs to its first yield at once.</summary>
+    public Coroutine StartCoroutine(IEnumerator routine) => GameObject.Runtime.Coroutines.Start(this, routine);
+
+    public void StopCoroutine(Coroutine? coroutine)
+    {
+        if (coroutine is not null) GameObject.Runtime.Coroutines.Stop(coroutine);
+    }
+
+    public void StopAllCoroutines() => GameObject.Runtime.Coroutines.StopAll(this);
+
+    internal void Bind(GameObject go)
+    {
+        _gameObject = go;
+        Hooks = ComponentHooksCache.Get(GetType());
+    }
+
+    internal void RunAwake()
+    {
+        if (Awoken) return;
+        Awoken = true;
+        Invoke(Awake, "Awake");
+    }
+
+    internal void RunEnable()
+    {
+        if (IsEnabledState) return;
+        IsEnabledState = true;
+        Invoke(OnEnable, "OnEnable");
+    }
+
+    internal void RunDisable()
+    {
+        if (!IsEnabledState) return;
+        IsEnabledState = false;
+        Invoke(OnDisable, "OnDisable");
+    }
+
+    internal void RunStart()
+    {
+        if (Started) return;
+        Started = true;
+        Invoke(Start, "Start");
+    }
+
+    internal void RunDestroy()
+    {
+        if (IsDestroyed) return;
+        if (Awoken) Invoke(OnDestroy, "OnDestroy");
+        IsDestroyed = true;
+    }
+
+    internal void DestroyNow()
+    {
+        if (IsDestroyed) return;
+        if (IsEnabledState) RunDisable();
+        GameObject.Runtime.Coroutines.StopAll(this);
+        RunDestroy();
+        GameObject.RemoveComponent(this);
+    }
+
+    private void Invoke(Action hook, string what)
+    {
+        try { hook(); }
+        catch (Exception e) { Log.Exception(e, $"{GetType().Name}.{what} on '{GameObject.Transform.GetPath()}'"); }
+    }
+}

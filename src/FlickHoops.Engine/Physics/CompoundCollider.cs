@@ -1,0 +1,35 @@
+using System.Numerics;
+
+namespace FlickHoops.Engine;
+
+/// <summary>Several primitive shapes on one static body (the ring: a circle of small capsules).</summary>
+public sealed class CompoundCollider : Collider
+{
+    public readonly record struct CapsulePart(Vector3 Center, Quaternion Rotation, float Radius, float Length);
+
+    /// <summary>Capsules in local space; each lies along its rotated local Y, Length between cap centres.</summary>
+    public List<CapsulePart> Capsules { get; } = new();
+
+    /// <summary>Adds a ring of capsules in the local XZ plane around the origin.</summary>
+    public void AddRing(float radius, float tubeRadius, int segments)
+    {
+        for (int i = 0; i < segments; i++)
+        {
+            float a0 = MathF.Tau * i / segments, a1 = MathF.Tau * (i + 1) / segments;
+            var p0 = new Vector3(MathF.Cos(a0) * radius, 0, MathF.Sin(a0) * radius);
+            var p1 = new Vector3(MathF.Cos(a1) * radius, 0, MathF.Sin(a1) * radius);
+            var mid = (p0 + p1) * 0.5f;
+            var dir = Vector3.Normalize(p1 - p0);
+            var rot = FromToRotation(Vector3.UnitY, dir);
+            Capsules.Add(new CapsulePart(mid, rot, tubeRadius, Vector3.Distance(p0, p1)));
+        }
+    }
+
+    private static Quaternion FromToRotation(Vector3 from, Vector3 to)
+    {
+        var axis = Vector3.Cross(from, to);
+        float dot = Vector3.Dot(from, to);
+        if (axis.LengthSquared() < 1e-12f) return dot > 0 ? Quaternion.Identity : Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI);
+        return Quaternion.Normalize(Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), MathF.Acos(Math.Clamp(dot, -1f, 1f))));
+    }
+}

@@ -1,0 +1,12 @@
+using System.Numerics;
+
+namespace FlickHoops.Engine;
+
+public struct RaycastHit
+{
+    public Vector3 Point;
+    public Vector3 Normal;
+    public float Distance;
+    public Collider Collider;
+    public readonly Transform Transform => Collider.Transform;
+}

@@ -1,0 +1,26 @@
+using System.Collections;
+
+namespace FlickHoops.Engine;
+
+/// <summary>A running coroutine; yield it from another coroutine to wait for it to finish.</summary>
+public sealed class Coroutine : YieldInstruction
+{
+    private readonly Stack<IEnumerator> _stack = new(2);
+
+    internal Coroutine(Component owner, IEnumerator routine)
+    {
+        Owner = owner;
+        _stack.Push(routine);
+    }
+
+    public Component Owner { get; }
+    public bool IsDone { get; internal set; }
+    internal override WaitKind Kind => WaitKind.Coroutine;
+
+    internal WaitKind Waiting { get; set; } = WaitKind.NextFrame;
+    internal double ResumeAt { get; set; }
+    internal int YieldFrame { get; set; }
+    internal Func<bool>? Condition { get; set; }
+    internal Coroutine? Awaited { get; set; }
+    internal Stack<IEnumerator> Stack => _stack;
+}
