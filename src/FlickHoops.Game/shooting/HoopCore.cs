@@ -39,8 +39,6 @@ public sealed class HoopCore : Component
         }
     }
 
-    internal void ShowForTest(HoopBonusType type, int value) { _isShowing = true; EventBonusShow(true); _bonusType = type; _value = value; }
-
     public void HideBonus()
     {
         _isShowing = false;
