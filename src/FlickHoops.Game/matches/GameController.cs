@@ -74,5 +74,6 @@ public abstract class GameController : Component
 
     public void OnlineResume() => _isPause = false;
 
-    protected static void RaiseGameStart(bool started) => EventGameStart(started);
+    /// <summary>Raises <see cref="EventGameStart"/>: the match controllers, and a venue played without a match.</summary>
+    public static void RaiseGameStart(bool isStart) => EventGameStart(isStart);
 }
