@@ -9,11 +9,10 @@ public sealed class HoopCore : Component
     public static HoopCore? share;
     public static event Action<bool> EventBonusShow = static _ => { };
 
-    private HoopBonusType _bonusType;
-    private int _value;
-    private bool _isShowing;
-    internal int[] _probs = [20, 20, 20, 20, 20];
-    internal int GoalEffects;
+    internal HoopBonusType _bonusType;
+    internal int _value;
+    internal bool _isShowing;
+    internal int[]? _probs = [20, 20, 20, 20, 20];
 
     public HoopBonusType BonusType => _bonusType;
     public int BonusValue => _value;
@@ -30,7 +29,7 @@ public sealed class HoopCore : Component
         _isShowing = true;
         EventBonusShow(true);
         int r = GameRandom.Range(1, 101), sum = 0;
-        for (int k = 0; k < _probs.Length; k++)
+        for (int k = 0; k < _probs!.Length; k++)
         {
             int before = sum;
             sum += _probs[k];
@@ -47,6 +46,6 @@ public sealed class HoopCore : Component
         _value = 0;
     }
 
-    public void PlayGoalEffect(int index) => GoalEffects++;
+    public void PlayGoalEffect(int index) { }
     public void PlayHitEffect() { }
 }

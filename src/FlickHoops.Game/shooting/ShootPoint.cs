@@ -5,4 +5,10 @@ public struct ShootPoint
 {
     public float angle;
     public float z;
+
+    public ShootPoint(float angle, float z)
+    {
+        this.angle = angle;
+        this.z = z;
+    }
 }

@@ -28,7 +28,7 @@ internal sealed class MatchFixture : IDisposable
         Resources.RegisterTemplate(SingleModelController.PlayerTemplate, () =>
         {
             var go = new GameObject("Player");
-            go.AddComponent<ShootBase>();
+            go.AddComponent<TestShooter>();
             return go;
         });
         var canvas = new GameObject("Canvas") { Tag = "Canvas" };
@@ -104,7 +104,7 @@ internal sealed class MatchFixture : IDisposable
         return c;
     }
 
-    public static ShootBase Shooter(SingleModelController c) => c.Player.shootor!;
+    public static TestShooter Shooter(SingleModelController c) => (TestShooter)c.Player.shootor!;
 
     public static void Goal(SingleModelController c, GoalType type)
     {
@@ -120,11 +120,18 @@ internal sealed class MatchFixture : IDisposable
         c.BallOnFail(s);
     }
 
-    /// <summary>Shows the hoop bonus of one bucket (0..2 score 2/4/6, 3 ball, 4 time; anything else: an empty draw).</summary>
+    /// <summary>Shows the hoop bonus of one bucket (0..2 score 2/4/6, 3 ball, 4 time; anything else: a bonus of kind NONE).</summary>
     public void ShowBonus(int bucket)
     {
+        if (bucket is < 0 or >= 5)
+        {
+            // Weights summing to less than 100 could leave a draw in no bucket: a bonus shown with no kind.
+            Hoop.HideBonus();
+            Hoop._isShowing = true;
+            return;
+        }
         var probs = new int[5];
-        if (bucket is >= 0 and < 5) probs[bucket] = 100;
+        probs[bucket] = 100;
         Hoop.SetPercent(probs);
         Hoop.ShowBonus();
     }

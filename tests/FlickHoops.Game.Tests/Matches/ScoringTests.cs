@@ -52,7 +52,7 @@ public sealed class ScoringTests : IDisposable
         for (int i = 0; i < 5; i++) Assert.Equal(i == bonusIndex ? 1 : 0, p.hoopBonus[i]);
         Assert.Equal(balls + extraBalls, c.LeftBall);
         Assert.Equal(seconds + extraSeconds, c.LeftTime);
-        // Only a bank shot takes the bonus off the hoop; only a real bonus shows the "collected" banner.
+        // Only a bank shot takes the bonus off the hoop (an empty one too); only a real bonus shows the "collected" banner.
         Assert.Equal(bucket != NoBonus && type != GoalType.HOOP, _m.Hoop.IsBonusShow);
         Assert.Equal(bonusIndex >= 0, _m.GetTip.ActiveSelf);
 
@@ -148,7 +148,7 @@ public sealed class ScoringTests : IDisposable
     public void EventsOfAnotherShooterAreIgnored()
     {
         var c = _m.Play<ArcadeController>();
-        var other = new GameObject("Other").AddComponent<ShootBase>();
+        var other = new GameObject("Other").AddComponent<TestShooter>();
         c.OnShoot(other);
         c.BallOnGoal(GoalType.CLEAR, other);
         c.BallOnFail(other);
