@@ -1,4 +1,3 @@
-using System.Collections;
 using FlickHoops.Engine;
 
 namespace FlickHoops.Game;
@@ -6,18 +5,19 @@ namespace FlickHoops.Game;
 /// <summary>A banner that switches itself off 2 seconds (scaled) after it was played.</summary>
 public sealed class HideTipsAnimate : Component
 {
-    private static readonly WaitForSeconds ShowTime = new(2f);
-    private Coroutine? _hide;
+    public const float ShowTime = 2f;
 
-    public void play()
-    {
-        StopCoroutine(_hide);
-        _hide = StartCoroutine(HideLater());
-    }
+    // A timer rather than a coroutine: banners show at every bonus, and this allocates nothing.
+    private float _left = -1f;
 
-    private IEnumerator HideLater()
+    public void play() => _left = ShowTime;
+
+    protected override void Update()
     {
-        yield return ShowTime;
+        if (_left < 0f) return;
+        _left -= Time.DeltaTime;
+        if (_left > 0f) return;
+        _left = -1f;
         GameObject.SetActive(false);
     }
 }
