@@ -22,6 +22,16 @@ public static class PreviewCommand
                 Console.WriteLine($"wrote {files.Count} images in {sw.ElapsedMilliseconds} ms");
                 return 0;
             }
+            case "sound-preview":
+            {
+                var sw = Stopwatch.StartNew();
+                var files = Sound.SoundPreview.SaveAll(args.Length > 1 ? args[1] : "sound-preview");
+                Console.WriteLine($"wrote {files.Count} files in {sw.ElapsedMilliseconds} ms");
+                return 0;
+            }
+            case "content-bench":
+                ContentBench.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 7);
+                return 0;
             default:
                 return null;
         }

@@ -112,10 +112,11 @@ public static class UiSpriteGenerator
 
     private static UiSprite Badge(string id)
     {
-        const int s = 64;
-        var img = new PixelImage(s, s);
-        var c = new Vector2(s / 2f, s / 2f - 1);
-        Painter.Draw(img, Shapes.Circle(c, s / 2f - 8), new ShapePaint
+        // A circle with a short straight middle, so it stretches into a pill for longer labels.
+        const int w = 72, h = 64, straight = 8;
+        var img = new PixelImage(w, h);
+        var c = new Vector2(w / 2f, h / 2f - 1);
+        Painter.Draw(img, Shapes.RoundBox(c, new Vector2((h - 16) / 2f + straight / 2f, (h - 16) / 2f), h), new ShapePaint
         {
             Top = Rgba32.FromHex("#ff6b5a"),
             BottomColour = Rgba32.FromHex("#d81e3a"),
@@ -127,7 +128,7 @@ public static class UiSpriteGenerator
             Bevel = 5f,
             Gloss = 0.3f,
         });
-        return new UiSprite(id, img, NineSliceInsets.Uniform(s / 2 - 2));
+        return new UiSprite(id, img, new NineSliceInsets((w - straight) / 2, h / 2 - 4, (w - straight) / 2, h / 2 - 4));
     }
 
     private static UiSprite Bar(string id, Rgba32 top, Rgba32 bottom, bool inset)
