@@ -5,7 +5,7 @@ namespace FlickHoops;
 
 /// <summary>
 /// Developer commands that dump the procedural art and sound to files:
-/// <c>flickhoops art-preview DIR</c>, <c>flickhoops sound-preview DIR</c>, <c>flickhoops content-bench</c>.
+/// <c>flickhoops art-preview DIR</c>, <c>flickhoops sound-preview DIR</c>.
 /// </summary>
 public static class PreviewCommand
 {
@@ -29,9 +29,6 @@ public static class PreviewCommand
                 Console.WriteLine($"wrote {files.Count} files in {sw.ElapsedMilliseconds} ms");
                 return 0;
             }
-            case "content-bench":
-                ContentBench.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 7);
-                return 0;
             default:
                 return null;
         }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 namespace FlickHoops.Art;
 
 /// <summary>
@@ -10,6 +11,7 @@ public static class BackboardTextureGenerator
     public const int DefaultWidth = 512;
     public const int DefaultHeight = 256;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static PixelImage Generate(int width = DefaultWidth, int height = DefaultHeight)
     {
         var img = new PixelImage(width, height);

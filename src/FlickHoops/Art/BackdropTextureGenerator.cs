@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 
 namespace FlickHoops.Art;
@@ -121,18 +122,19 @@ public static class BackdropTextureGenerator
     private static void Neon(Canvas k, VenueTheme t, Random rnd)
     {
         var img = k.Img;
+        NeonTube(k, t.Accent, 60);
+        Stand(k, t, rnd, top: 80, bottom: 225, rows: 7, nearScale: 0.55f, farScale: 0.42f, seatStyleWood: false, cheer: 0.35f, dim: 0.4f);
+        NeonTube(k, t.Line, 228);
+        Stand(k, t, rnd, top: 240, bottom: 452, rows: 7, nearScale: 1f, farScale: 0.72f, seatStyleWood: false, cheer: 0.4f, dim: 0.5f);
         // Coloured beams sweeping down from above.
         Rgba32[] beams = [t.Accent, t.Line, t.Light];
         for (int i = 0; i < 7; i++)
         {
             float x = k.X(70 + i * 150), tilt = k.X((i % 2 == 0 ? 1 : -1) * 120);
             var beam = Shapes.Polygon(new Vector2(x - k.X(10), 0), new Vector2(x + k.X(10), 0), new Vector2(x + tilt + k.X(70), k.Y(420)), new Vector2(x + tilt - k.X(70), k.Y(420)));
-            Painter.Draw(img, beam, ShapePaint.Gradient(beams[i % 3].WithAlpha(0.35f), beams[i % 3].WithAlpha(0f)) with { GradientRange = (0, k.Y(420)) });
+            var box = Rect.FromCorners(MathF.Min(x, x + tilt) - k.X(72), 0, MathF.Max(x, x + tilt) + k.X(72), k.Y(421));
+            Painter.Draw(img, beam, ShapePaint.Gradient(beams[i % 3].WithAlpha(0.22f), beams[i % 3].WithAlpha(0f)) with { GradientRange = (0, k.Y(420)) }, box);
         }
-        NeonTube(k, t.Accent, 60);
-        Stand(k, t, rnd, top: 80, bottom: 225, rows: 7, nearScale: 0.55f, farScale: 0.42f, seatStyleWood: false, cheer: 0.35f, dim: 0.55f);
-        NeonTube(k, t.Line, 228);
-        Stand(k, t, rnd, top: 240, bottom: 452, rows: 7, nearScale: 1f, farScale: 0.72f, seatStyleWood: false, cheer: 0.4f, dim: 0.7f);
         CourtsideBoards(k, t, 446);
         NeonTube(k, t.Accent, 446);
         Flashes(k, t, rnd, 18, 80, 440);
@@ -248,26 +250,30 @@ public static class BackdropTextureGenerator
         x += ((float)rnd.NextDouble() - 0.5f) * h * 0.1f;
         float bodyW = h * (0.26f + (float)rnd.NextDouble() * 0.06f);
         var torsoC = new Vector2(x, baseY - h * 0.28f);
-        var bounds = new Rect(x - h * 0.6f, baseY - h * 1.25f, h * 1.2f, h * 1.3f);
+        var torsoHalf = new Vector2(bodyW, h * 0.26f);
+        var torsoBox = Rect.Around(torsoC.X, torsoC.Y, bodyW + 2, h * 0.26f + 2);
         if (cheering)
         {
             float up = h * (0.45f + (float)rnd.NextDouble() * 0.2f), spread = h * 0.18f;
             var arms = Shapes.Union(
                 Shapes.Segment(new Vector2(x - bodyW * 0.8f, baseY - h * 0.48f), new Vector2(x - bodyW - spread, baseY - h * 0.48f - up), h * 0.065f),
                 Shapes.Segment(new Vector2(x + bodyW * 0.8f, baseY - h * 0.48f), new Vector2(x + bodyW + spread, baseY - h * 0.48f - up), h * 0.065f));
-            Painter.Draw(img, arms, ShapePaint.Solid(shirt), bounds);
+            var armBox = Rect.FromCorners(x - bodyW - spread - h * 0.1f, baseY - h * 0.48f - up - h * 0.1f, x + bodyW + spread + h * 0.1f, baseY - h * 0.4f);
+            Painter.Draw(img, arms, ShapePaint.Solid(shirt), armBox);
             img.FillCircle(x - bodyW - spread, baseY - h * 0.48f - up, h * 0.07f, skin);
             img.FillCircle(x + bodyW + spread, baseY - h * 0.48f - up, h * 0.07f, skin);
         }
-        Painter.Draw(img, Shapes.RoundBox(torsoC, new Vector2(bodyW, h * 0.26f), h * 0.14f),
-            ShapePaint.Gradient(shirt.Shade(0.08f), shirt.Scale(0.75f)) with { GradientRange = (baseY - h * 0.54f, baseY) }, bounds);
+        var torso = Shapes.RoundBox(torsoC, torsoHalf, h * 0.14f);
+        Painter.Draw(img, torso, ShapePaint.Gradient(shirt.Shade(0.08f), shirt.Scale(0.75f)) with { GradientRange = (baseY - h * 0.54f, baseY) }, torsoBox);
         var head = new Vector2(x, baseY - h * 0.66f);
         float hr = h * 0.15f;
+        var headBox = Rect.Around(head.X, head.Y, hr + 2, hr + 2);
         img.FillCircle(head.X, head.Y, hr, skin);
-        Painter.Draw(img, Shapes.Intersect(Shapes.Circle(head, hr * 1.04f), Shapes.Above(head.Y - hr * 0.25f)), ShapePaint.Solid(hair), bounds);
+        Painter.Draw(img, Shapes.Intersect(Shapes.Circle(head, hr * 1.04f), Shapes.Above(head.Y - hr * 0.25f)), ShapePaint.Solid(hair), headBox);
         // A rim of the venue's light on the shoulders.
-        Painter.Draw(img, Shapes.Intersect(Shapes.Stroke(Shapes.RoundBox(torsoC, new Vector2(bodyW, h * 0.26f), h * 0.14f), h * 0.02f), Shapes.Above(torsoC.Y - h * 0.12f)),
-            ShapePaint.Solid(t.Light.WithAlpha(0.35f * shade)), bounds);
+        var rimBox = new Rect(torsoBox.X, torsoBox.Y, torsoBox.Width, h * 0.16f + 2);
+        Painter.Draw(img, Shapes.Intersect(Shapes.Stroke(torso, h * 0.02f), Shapes.Above(torsoC.Y - h * 0.12f)),
+            ShapePaint.Solid(t.Light.WithAlpha(0.35f * shade)), rimBox);
     }
 
     private static void LightRig(Canvas k, VenueTheme t, float y, int count)
@@ -331,6 +337,7 @@ public static class BackdropTextureGenerator
         img.FillRect(0, y0, k.W, Math.Max(1, (int)k.Y(2)), Rgba32.White.WithAlpha(0.5f));
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void NeonTube(Canvas k, Rgba32 c, float y)
     {
         var img = k.Img;
@@ -392,6 +399,7 @@ public static class BackdropTextureGenerator
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Fence(Canvas k, float top, float bottom, Rgba32 c)
     {
         var img = k.Img;
@@ -410,6 +418,7 @@ public static class BackdropTextureGenerator
         img.FillRect(0, y0 - (int)k.Y(6), k.W, Math.Max(2, (int)k.Y(4)), Rgba32.FromHex("#8a929c"));
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Vignette(PixelImage img, VenueTheme t)
     {
         // Vertical only, so the backdrop still tiles across u.

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 
 namespace FlickHoops.Art;
@@ -19,7 +20,7 @@ public static class BallTextureGenerator
         int height = width / 2;
         var img = new PixelImage(width, height);
         float pixelAngle = MathF.Tau / width;
-        Parallel.For(0, height, y =>
+        Parallel.For(0, height, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (y) =>
         {
             for (int x = 0; x < width; x++)
             {
@@ -31,6 +32,7 @@ public static class BallTextureGenerator
     }
 
     /// <summary>Angular distance (radians) from a direction to the nearest seam's centre line, and which panel it is in.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float SeamDistance(Vector3 d, out int panel)
     {
         float g1 = MathF.Abs(MathF.Asin(Math.Clamp(d.X, -1f, 1f)));
@@ -42,6 +44,7 @@ public static class BallTextureGenerator
         return MathF.Min(MathF.Min(g1, g2), c);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Rgba32 Shade(BallSkin skin, Vector3 d, float pixelAngle)
     {
         float seam = SeamDistance(d, out int panel);

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 
 namespace FlickHoops.Art;
@@ -15,7 +16,7 @@ public static class FloorTextureGenerator
         var img = new PixelImage(size, size);
         float pxPerM = size / CourtLayout.FloorSize;
         int seed = theme.Number * 7919;
-        Parallel.For(0, size, y =>
+        Parallel.For(0, size, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (y) =>
         {
             for (int x = 0; x < size; x++)
             {
@@ -31,6 +32,7 @@ public static class FloorTextureGenerator
         return img;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Rgba32 Plank(VenueTheme t, int x, int y, int seed)
     {
         int col = x / PlankPx;
@@ -58,6 +60,7 @@ public static class FloorTextureGenerator
         return c;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Rgba32 Acrylic(VenueTheme t, int x, int y, int seed)
     {
         float grit = HashNoise.Random01(x, y, seed);
@@ -67,6 +70,7 @@ public static class FloorTextureGenerator
         return c.Scale(0.9f + grit * 0.14f + (wear - 0.5f) * 0.1f);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Rgba32 Markings(VenueTheme t, Rgba32 c, float x, float w, float pxPerM)
     {
         float ax = MathF.Abs(x);
@@ -110,6 +114,7 @@ public static class FloorTextureGenerator
         return c;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float LineDistance(float x, float w, float ax, float rw, float ringDist, float cw, float centreDist)
     {
         const float hw = CourtLayout.HalfWidth, len = CourtLayout.HalfCourtLength;
@@ -156,6 +161,7 @@ public static class FloorTextureGenerator
 
     private static readonly float[] HashMarks = [1.75f, 2.6f, 3.45f, 4.3f];
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float SegDist(float px, float py, float ax, float ay, float bx, float by)
     {
         var pa = new Vector2(px - ax, py - ay);

@@ -30,6 +30,7 @@ public static class HashNoise
     public static float Random01(int x, int y, int seed) => (Hash(x, y, seed) >> 8) * (1f / 16777216f);
 
     /// <summary>Smooth value noise in [0, 1].</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Value(float x, float y, int seed)
     {
         int xi = (int)MathF.Floor(x), yi = (int)MathF.Floor(y);
@@ -55,6 +56,7 @@ public static class HashNoise
     }
 
     /// <summary>Smooth 3D value noise in [0, 1] (seamless on a sphere, unlike 2D noise over UVs).</summary>
+[MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Value(float x, float y, float z, int seed)
     {
         int xi = (int)MathF.Floor(x), yi = (int)MathF.Floor(y), zi = (int)MathF.Floor(z);

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 namespace FlickHoops.Art;
 
 /// <summary>
@@ -9,6 +10,7 @@ public static class NetTextureGenerator
     public const int DefaultSize = 128;
     public const int CellsPerTile = 2;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static PixelImage Generate(int size = DefaultSize)
     {
         var img = new PixelImage(size, size);

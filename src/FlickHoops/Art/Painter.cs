@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 
 namespace FlickHoops.Art;
@@ -18,7 +19,7 @@ public static class Painter
         float blur = MathF.Max(0.5f, paint.ShadowBlur);
         float reach = ow + (shadow ? blur + paint.ShadowOffset.Length() : 0f) + 1f;
 
-        img.ForEachPixel(b, (x, y) =>
+        img.ForEachPixel(b, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) =>
         {
             var p = new Vector2(x + 0.5f, y + 0.5f);
             float d = sdf(p);

@@ -109,7 +109,7 @@ public sealed class PixelImage
     /// </summary>
     public void FillSdf(Sdf sdf, Rect bounds, Rgba32 c)
     {
-        ForEachPixel(bounds, (x, y) =>
+        ForEachPixel(bounds, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) =>
         {
             float d = sdf(new Vector2(x + 0.5f, y + 0.5f));
             if (d < 0.5f) Blend(x, y, c, Coverage(d));
@@ -136,7 +136,7 @@ public sealed class PixelImage
     /// <summary>Soft radial glow: alpha falls off as (1 - (d/r)^2)^falloff.</summary>
     public void Glow(float cx, float cy, float r, Rgba32 c, float falloff = 2f, bool additive = false)
     {
-        ForEachPixel(Rect.Around(cx, cy, r, r), (x, y) =>
+        ForEachPixel(Rect.Around(cx, cy, r, r), [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) =>
         {
             float dx = x + 0.5f - cx, dy = y + 0.5f - cy;
             float t = 1f - (dx * dx + dy * dy) / (r * r);
@@ -201,6 +201,7 @@ public sealed class PixelImage
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float Coverage(float d) => Math.Clamp(0.5f - d, 0f, 1f);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void ForEachPixel(Rect bounds, Action<int, int> action)
     {
         int x0 = Math.Max(0, (int)MathF.Floor(bounds.X)), y0 = Math.Max(0, (int)MathF.Floor(bounds.Y));

@@ -6,7 +6,11 @@ namespace FlickHoops.Art;
 /// </summary>
 public static class TextureFactory
 {
-    /// <summary>The venue's floor and backdrop plus the shared board, net, balls, particles and UI sprites.</summary>
+    /// <summary>
+    /// The venue's floor and backdrop plus the shared board, net, balls, particles and UI sprites.
+    /// <paramref name="balls"/> defaults to the classic and the fire skin (the player's ball and
+    /// the on-fire look); other skins cost about 5 ms each through <see cref="BallTextureGenerator"/>.
+    /// </summary>
     public static TextureSet Generate(VenueTheme theme, IEnumerable<BallSkin>? balls = null)
     {
         var jobs = new List<(string Id, Func<PixelImage> Make)>
@@ -16,7 +20,7 @@ public static class TextureFactory
             (TextureIds.Backboard, () => BackboardTextureGenerator.Generate()),
             (TextureIds.Net, () => NetTextureGenerator.Generate()),
         };
-        foreach (var skin in balls ?? BallSkins.All)
+        foreach (var skin in balls ?? [BallSkins.Classic, BallSkins.Fire])
             jobs.Add((TextureIds.Ball(skin.Id), () => BallTextureGenerator.Generate(skin)));
         foreach (var id in ParticleSpriteGenerator.Ids)
             jobs.Add((id, () => ParticleSpriteGenerator.Generate(id)));

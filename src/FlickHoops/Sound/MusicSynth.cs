@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace FlickHoops.Sound;
 
 /// <summary>
@@ -118,6 +120,7 @@ public static class MusicSynth
         private float SecondsPerBeat => _spb / SampleRate;
 
         /// <summary>Adds a voice from a beat for a number of seconds; on a loop, wraps round the end.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private void Voice(float beat, float seconds, Func<float, float> at)
         {
             int start = (int)MathF.Round(beat * _spb);
@@ -131,7 +134,7 @@ public static class MusicSynth
             }
         }
 
-        public void Kick(float beat, float gain) => Voice(beat, 0.35f, t =>
+        public void Kick(float beat, float gain) => Voice(beat, 0.35f, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (t) =>
         {
             float phase = 45f * t + 110f * (1f - MathF.Exp(-t * 30f)) / 30f;
             // The beater's click is a fast-decaying high partial, not a step, so a loop may start on a kick.
@@ -143,7 +146,7 @@ public static class MusicSynth
         {
             var f = new Svf();
             var rnd = new Random(_rnd.Next());
-            Voice(beat, 0.22f, t =>
+            Voice(beat, 0.22f, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (t) =>
             {
                 f.Process(Dsp.Noise(rnd), 3200f, 0.8f, SampleRate);
                 return gain * (f.Band * 1.6f * Dsp.Decay(t, 0.16f) + MathF.Sin(MathF.Tau * 185f * t) * Dsp.Decay(t, 0.07f) * 0.5f);
@@ -154,7 +157,7 @@ public static class MusicSynth
         {
             var f = new Svf();
             var rnd = new Random(_rnd.Next());
-            Voice(beat, 0.25f, t =>
+            Voice(beat, 0.25f, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (t) =>
             {
                 f.Process(Dsp.Noise(rnd), 1400f, 1.3f, SampleRate);
                 // Three quick hits then the tail, as hands in a crowd.
@@ -167,7 +170,7 @@ public static class MusicSynth
         {
             var f = new Svf();
             var rnd = new Random(_rnd.Next());
-            Voice(beat, open ? 0.22f : 0.06f, t =>
+            Voice(beat, open ? 0.22f : 0.06f, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (t) =>
             {
                 f.Process(Dsp.Noise(rnd), 9000f, 0.7f, SampleRate);
                 return gain * f.High * Dsp.Decay(t, open ? 0.2f : 0.045f) * 0.6f;
@@ -178,7 +181,7 @@ public static class MusicSynth
         {
             var f = new Svf();
             var rnd = new Random(_rnd.Next());
-            Voice(beat, 1.8f, t =>
+            Voice(beat, 1.8f, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (t) =>
             {
                 f.Process(Dsp.Noise(rnd), 7000f, 0.6f, SampleRate);
                 return gain * f.High * Dsp.AttackDecay(t, 0.003f, 1.6f) * 0.7f;
@@ -189,7 +192,7 @@ public static class MusicSynth
         {
             float hz = Dsp.MidiToHz(note), len = beats * SecondsPerBeat;
             var f = new Svf();
-            Voice(beat, len + 0.03f, t =>
+            Voice(beat, len + 0.03f, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (t) =>
             {
                 float env = Dsp.Ahr(t, 0.004f, len - 0.004f, 0.03f);
                 float src = Dsp.Saw(hz * t) * 0.6f + Dsp.Sine(hz * t * 0.5f) * 0.0f + Dsp.Square(hz * t) * 0.25f;
@@ -205,7 +208,7 @@ public static class MusicSynth
             {
                 float hz = Dsp.MidiToHz(note);
                 var f = new Svf();
-                Voice(beat, len + 0.3f, t =>
+                Voice(beat, len + 0.3f, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (t) =>
                 {
                     float env = Dsp.Ahr(t, 0.25f, len - 0.25f, 0.3f);
                     float src = Dsp.Saw(hz * t) + Dsp.Saw(hz * 1.006f * t + 0.3f);
@@ -222,7 +225,7 @@ public static class MusicSynth
             {
                 float hz = Dsp.MidiToHz(note);
                 var f = new Svf();
-                Voice(beat, len + 0.1f, t =>
+                Voice(beat, len + 0.1f, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (t) =>
                 {
                     float env = Dsp.Ahr(t, 0.003f, len, 0.08f) * Dsp.Decay(t, 0.5f);
                     float src = Dsp.Saw(hz * t) + Dsp.Saw(hz * 1.008f * t + 0.5f);
@@ -235,7 +238,7 @@ public static class MusicSynth
         public void Pluck(float beat, float seconds, int note, float gain)
         {
             float hz = Dsp.MidiToHz(note);
-            Voice(beat, seconds, t =>
+            Voice(beat, seconds, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (t) =>
                 gain * (Dsp.Triangle(hz * t) * 0.7f + Dsp.Square(hz * t, 0.25f) * 0.15f) * Dsp.AttackDecay(t, 0.002f, seconds * 0.9f));
         }
 
@@ -243,7 +246,7 @@ public static class MusicSynth
         {
             float hz = Dsp.MidiToHz(note), len = beats * SecondsPerBeat;
             var f = new Svf();
-            Voice(beat, len + 0.08f, t =>
+            Voice(beat, len + 0.08f, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (t) =>
             {
                 float vib = 1f + 0.006f * MathF.Sin(MathF.Tau * 5.5f * t) * MathF.Min(1f, t * 4f);
                 float src = Dsp.Square(hz * vib * t, 0.35f);
@@ -256,7 +259,7 @@ public static class MusicSynth
         {
             float hz = Dsp.MidiToHz(note);
             var f = new Svf();
-            Voice(beat, seconds + 0.12f, t =>
+            Voice(beat, seconds + 0.12f, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (t) =>
             {
                 float vib = 1f + vibrato * MathF.Sin(MathF.Tau * 5f * t) * MathF.Min(1f, t * 3f);
                 float src = Dsp.Saw(hz * vib * t) + 0.5f * Dsp.Square(hz * vib * t * 0.5f);

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace FlickHoops.Sound;
 
 /// <summary>
@@ -14,6 +16,7 @@ public static class SoundSynth
     private const float Peak = 0.89f;
 
     /// <summary>The ball hitting the floor: a pitched thump with a rubbery ring and a slap.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Bounce(int variant)
     {
         const int sr = SampleRate;
@@ -39,6 +42,7 @@ public static class SoundSynth
     }
 
     /// <summary>The ball through the net: a soft, sweeping rush of filtered noise with cord snaps.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Swish(int variant)
     {
         const int sr = SampleRate;
@@ -70,6 +74,7 @@ public static class SoundSynth
     }
 
     /// <summary>The ball on the ring: an inharmonic metal clang with a hard hit and a long shimmer.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Rim(int variant)
     {
         const int sr = SampleRate;
@@ -101,6 +106,7 @@ public static class SoundSynth
     }
 
     /// <summary>The ball on the backboard: a dull thud with a short rattle of the frame.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Board(int variant)
     {
         const int sr = SampleRate;
@@ -123,6 +129,7 @@ public static class SoundSynth
     }
 
     /// <summary>A crowd reacting: strength 1 (applause), 2 (cheer), 3 (roar with whistles).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Cheer(int strength)
     {
         const int sr = CrowdSampleRate;
@@ -208,6 +215,7 @@ public static class SoundSynth
     /// <summary>The button's click: a soft pop.</summary>
     public static float[] ButtonClick() => Blip(720f, 0.08f, 0.03f, 0.8f, 602, pitchDrop: 0.5f);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float[] Blip(float f, float len, float t60, float clickLevel, int seed, float pitchDrop = 0.15f)
     {
         const int sr = SampleRate;
@@ -232,6 +240,7 @@ public static class SoundSynth
     /// <summary>The end buzzer: a harsher, lower, longer horn.</summary>
     public static float[] EndBuzzer() => Horn([138.6f, 146.8f, 207.7f], 1.25f, 6f, 701, 1800f, square: true);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float[] Horn(float[] freqs, float len, float vibrato, int seed, float cutoff, bool square = false)
     {
         const int sr = SampleRate;
@@ -257,6 +266,7 @@ public static class SoundSynth
     }
 
     /// <summary>The time alert: two quick bright beeps.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] TimeAlert()
     {
         const int sr = SampleRate;
@@ -273,6 +283,7 @@ public static class SoundSynth
     }
 
     /// <summary>The ball catching fire: a rising rush of air with a low roar and crackles.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] FireWhoosh()
     {
         const int sr = SampleRate;
@@ -296,6 +307,7 @@ public static class SoundSynth
     }
 
     /// <summary>Coins: a quick cascade of bright metallic pings.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Coins()
     {
         const int sr = SampleRate;
@@ -319,6 +331,7 @@ public static class SoundSynth
     }
 
     /// <summary>A UI slide: a short airy whoosh, falling in pitch.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Slide()
     {
         const int sr = SampleRate;
@@ -336,6 +349,7 @@ public static class SoundSynth
     }
 
     /// <summary>A page turn: a papery rustle that ends with a flick.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] PageTurn()
     {
         const int sr = SampleRate;

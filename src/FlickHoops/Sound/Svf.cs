@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace FlickHoops.Sound;
 
 /// <summary>
@@ -13,6 +15,7 @@ public struct Svf
     public float High;
 
     /// <summary>Filters one sample. <paramref name="q"/>: 0.5 (soft) .. 10 (ringing).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining | MethodImplOptions.AggressiveOptimization)]
     public void Process(float input, float cutoffHz, float q, int sampleRate)
     {
         float f = 2f * MathF.Sin(MathF.PI * MathF.Min(cutoffHz, sampleRate * 0.22f) / (sampleRate * 2f));

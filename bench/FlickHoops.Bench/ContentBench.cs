@@ -2,17 +2,19 @@ using System.Diagnostics;
 using FlickHoops.Art;
 using FlickHoops.Sound;
 
-namespace FlickHoops;
+namespace FlickHoops.Bench;
 
-/// <summary>Times start-up content generation (textures per venue, all sounds); run in Release: <c>flickhoops content-bench [runs]</c>.</summary>
+/// <summary>Times start-up content generation (textures per venue, all sounds); run in Release: <c>dotnet run -c Release --project bench/FlickHoops.Bench -- content [runs]</c>.</summary>
 public static class ContentBench
 {
     public static void Run(int runs)
     {
-        Measure("textures, venue 1 set (incl. 12 balls, UI)", runs, () => TextureFactory.Generate(VenueThemes.SchoolGym));
+        Measure("textures, venue 1 set (2 balls, particles, UI)", runs, () => TextureFactory.Generate(VenueThemes.SchoolGym));
         Measure("textures, venue 2 set", runs, () => TextureFactory.Generate(VenueThemes.ClassicArena));
+        Measure("textures, venue 3 set", runs, () => TextureFactory.Generate(VenueThemes.NeonNight));
+        Measure("textures, venue 4 set", runs, () => TextureFactory.Generate(VenueThemes.SunsetCourt));
         Measure("textures, venue 5 set", runs, () => TextureFactory.Generate(VenueThemes.Championship));
-        Measure("textures, venue set with only the classic ball", runs, () => TextureFactory.Generate(VenueThemes.ClassicArena, [BallSkins.Classic]));
+        Measure("textures, venue 2 set with all 12 balls", runs, () => TextureFactory.Generate(VenueThemes.ClassicArena, BallSkins.All));
         Measure("floor 1024x1024 (one)", runs, () => FloorTextureGenerator.Generate(VenueThemes.ClassicArena));
         Measure("backdrop 1024x512 (one)", runs, () => BackdropTextureGenerator.Generate(VenueThemes.ClassicArena));
         Measure("UI sprites", runs, () => UiSpriteGenerator.GenerateAll());
@@ -27,7 +29,9 @@ public static class ContentBench
 
     private static void Measure(string name, int runs, Action action)
     {
-        action(); // warm-up: JIT and thread pool
+        var cold = Stopwatch.StartNew();
+        action(); // the first call pays for JIT and thread-pool start, as at the game's start-up
+        double first = cold.Elapsed.TotalMilliseconds;
         var times = new List<double>();
         for (int i = 0; i < runs; i++)
         {
@@ -36,6 +40,6 @@ public static class ContentBench
             times.Add(sw.Elapsed.TotalMilliseconds);
         }
         times.Sort();
-        Console.WriteLine($"{name,-48} median {times[times.Count / 2],7:F1} ms   min {times[0],7:F1} ms   max {times[^1],7:F1} ms");
+        Console.WriteLine($"{name,-48} median {times[times.Count / 2],7:F1} ms   min {times[0],7:F1} ms   max {times[^1],7:F1} ms   first {first,7:F1} ms");
     }
 }
