@@ -19,6 +19,7 @@ public static class ArtPreview
 
         var floors = new List<PixelImage>();
         var backdrops = new List<PixelImage>();
+        var scenes = new List<PixelImage>();
         foreach (var theme in VenueThemes.All)
         {
             var floor = FloorTextureGenerator.Generate(theme);
@@ -27,9 +28,13 @@ public static class ArtPreview
             var backdrop = BackdropTextureGenerator.Generate(theme);
             Save($"venue{theme.Number}_backdrop", backdrop);
             backdrops.Add(backdrop.Downscale(2));
+            var scene = ScenePreview.Render(theme, TextureFactory.Generate(theme), theme.Number == 5 ? BallSkins.Sun : BallSkins.Classic);
+            Save($"venue{theme.Number}_scene", scene);
+            scenes.Add(scene.Downscale(2));
         }
         Save("sheet_floors", ContactSheet(floors, 5, Palette.NavyDeep));
         Save("sheet_backdrops", ContactSheet(backdrops, 2, Palette.NavyDeep));
+        Save("sheet_scenes", ContactSheet(scenes, 5, Palette.NavyDeep));
         Save("backboard", BackboardTextureGenerator.Generate());
         Save("net", NetTextureGenerator.Generate());
         var balls = new List<PixelImage>();

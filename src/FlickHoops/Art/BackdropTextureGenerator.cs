@@ -6,8 +6,10 @@ namespace FlickHoops.Art;
 /// <summary>
 /// The stadium backdrop behind the hoop: what is above the stands (ceiling and lights, gym wall,
 /// or sky), tiers of seats with a varied crowd, LED boards and light spots, per venue theme.
-/// Opaque; meant for a large quad far behind the board (or the inside of a stand mesh), with
-/// u across and v = 0 at the top.
+/// Opaque; u across (seamless, so it can wrap round a stand mesh) and v = 0 at the top.
+/// Scale: a seated fan in the nearest row is about 1/20 of the image height, so a quad about
+/// 36 m wide and 18 m high, standing on the floor some 6 m behind the baseline, shows people at
+/// life size; the LED boards run along the bottom 1/16.
 /// </summary>
 public static class BackdropTextureGenerator
 {
@@ -102,30 +104,30 @@ public static class BackdropTextureGenerator
             Painter.Draw(img, tri, ShapePaint.Gradient(flags[i % flags.Length], flags[i % flags.Length].Scale(0.8f)), new Rect(x0 - 2, y0 - 2, k.X(34), k.Y(36)));
         }
         // Folding wooden bleachers with a sparse crowd.
-        Stand(k, t, rnd, top: 290, bottom: 470, rows: 6, nearScale: 1f, farScale: 0.8f, seatStyleWood: true, cheer: 0.15f);
+        Stand(k, t, rnd, top: 290, bottom: 486, rows: 9, nearScale: 1f, farScale: 0.8f, seatStyleWood: true, cheer: 0.15f);
         // Gym wall pads along the floor.
-        img.VerticalGradient(0, (int)k.Y(462), k.W, k.H - (int)k.Y(462), t.Accent.Scale(0.9f), t.Accent.Scale(0.6f));
-        for (int x = 0; x < k.W; x += (int)k.X(128)) img.FillRect(x, (int)k.Y(462), Math.Max(1, (int)k.X(3)), k.H, t.Accent.Scale(0.45f));
+        img.VerticalGradient(0, (int)k.Y(482), k.W, k.H - (int)k.Y(482), t.Accent.Scale(0.9f), t.Accent.Scale(0.6f));
+        for (int x = 0; x < k.W; x += (int)k.X(128)) img.FillRect(x, (int)k.Y(482), Math.Max(1, (int)k.X(3)), k.H, t.Accent.Scale(0.45f));
     }
 
     private static void Arena(Canvas k, VenueTheme t, Random rnd)
     {
         var img = k.Img;
         LightRig(k, t, y: 34, count: 9);
-        Stand(k, t, rnd, top: 70, bottom: 210, rows: 7, nearScale: 0.55f, farScale: 0.42f, seatStyleWood: false, cheer: 0.2f);
+        Stand(k, t, rnd, top: 70, bottom: 210, rows: 10, nearScale: 0.55f, farScale: 0.42f, seatStyleWood: false, cheer: 0.2f);
         LedRibbon(k, t, 206, 26, rnd);
-        Stand(k, t, rnd, top: 232, bottom: 452, rows: 7, nearScale: 1f, farScale: 0.72f, seatStyleWood: false, cheer: 0.3f);
-        CourtsideBoards(k, t, 446);
-        Flashes(k, t, rnd, 25, 70, 440);
+        Stand(k, t, rnd, top: 232, bottom: 482, rows: 11, nearScale: 1f, farScale: 0.72f, seatStyleWood: false, cheer: 0.3f);
+        CourtsideBoards(k, t, 478);
+        Flashes(k, t, rnd, 25, 70, 470);
     }
 
     private static void Neon(Canvas k, VenueTheme t, Random rnd)
     {
         var img = k.Img;
         NeonTube(k, t.Accent, 60);
-        Stand(k, t, rnd, top: 80, bottom: 225, rows: 7, nearScale: 0.55f, farScale: 0.42f, seatStyleWood: false, cheer: 0.35f, dim: 0.4f);
+        Stand(k, t, rnd, top: 80, bottom: 225, rows: 10, nearScale: 0.55f, farScale: 0.42f, seatStyleWood: false, cheer: 0.35f, dim: 0.4f);
         NeonTube(k, t.Line, 228);
-        Stand(k, t, rnd, top: 240, bottom: 452, rows: 7, nearScale: 1f, farScale: 0.72f, seatStyleWood: false, cheer: 0.4f, dim: 0.5f);
+        Stand(k, t, rnd, top: 240, bottom: 482, rows: 11, nearScale: 1f, farScale: 0.72f, seatStyleWood: false, cheer: 0.4f, dim: 0.5f);
         // Coloured beams sweeping down from above.
         Rgba32[] beams = [t.Accent, t.Line, t.Light];
         for (int i = 0; i < 7; i++)
@@ -135,9 +137,9 @@ public static class BackdropTextureGenerator
             var box = Rect.FromCorners(MathF.Min(x, x + tilt) - k.X(72), 0, MathF.Max(x, x + tilt) + k.X(72), k.Y(421));
             Painter.Draw(img, beam, ShapePaint.Gradient(beams[i % 3].WithAlpha(0.22f), beams[i % 3].WithAlpha(0f)) with { GradientRange = (0, k.Y(420)) }, box);
         }
-        CourtsideBoards(k, t, 446);
-        NeonTube(k, t.Accent, 446);
-        Flashes(k, t, rnd, 18, 80, 440);
+        CourtsideBoards(k, t, 478);
+        NeonTube(k, t.Accent, 478);
+        Flashes(k, t, rnd, 18, 80, 470);
     }
 
     private static void Outdoor(Canvas k, VenueTheme t, Random rnd)
@@ -184,12 +186,12 @@ public static class BackdropTextureGenerator
             Painter.Draw(img, Shapes.Star(new Vector2(cx, y0 + h * 0.38f), k.L(13), k.L(6)), ShapePaint.Gradient(Palette.GoldLight, Palette.GoldDark), box);
             img.FillRect((int)(cx - w * 0.3f), (int)(y0 + h * 0.62f), (int)(w * 0.6f), Math.Max(1, (int)k.Y(4)), t.Accent);
         }
-        Stand(k, t, rnd, top: 120, bottom: 235, rows: 6, nearScale: 0.5f, farScale: 0.4f, seatStyleWood: false, cheer: 0.4f);
+        Stand(k, t, rnd, top: 120, bottom: 235, rows: 8, nearScale: 0.5f, farScale: 0.4f, seatStyleWood: false, cheer: 0.4f);
         LedRibbon(k, t, 232, 24, rnd);
-        Stand(k, t, rnd, top: 256, bottom: 452, rows: 7, nearScale: 1f, farScale: 0.72f, seatStyleWood: false, cheer: 0.55f);
-        CourtsideBoards(k, t, 446);
-        img.FillRect(0, (int)k.Y(444), k.W, Math.Max(1, (int)k.Y(3)), t.Accent);
-        Flashes(k, t, rnd, 70, 110, 440);
+        Stand(k, t, rnd, top: 256, bottom: 482, rows: 11, nearScale: 1f, farScale: 0.72f, seatStyleWood: false, cheer: 0.55f);
+        CourtsideBoards(k, t, 478);
+        img.FillRect(0, (int)k.Y(476), k.W, Math.Max(1, (int)k.Y(3)), t.Accent);
+        Flashes(k, t, rnd, 70, 110, 470);
     }
 
     // ---- Pieces ----
@@ -322,16 +324,37 @@ public static class BackdropTextureGenerator
         int y0 = (int)k.Y(y);
         img.VerticalGradient(0, y0, k.W, k.H - y0, t.Accent.Scale(0.85f), t.Accent.Scale(0.45f));
         int seg = (int)k.X(256);
+        float cy = (y0 + k.H) / 2f, r = (k.H - y0) * 0.32f;
         for (int s = 0; s * seg < k.W; s++)
         {
-            float cx = s * seg + seg / 2f, cy = (y0 + k.H) / 2f;
-            float r = (k.H - y0) * 0.32f;
-            // A ball emblem and speed stripes on each board.
-            img.FillCircle(cx - k.X(70), cy, r, Palette.Orange);
-            img.StrokeCircle(cx - k.X(70), cy, r, MathF.Max(1f, r * 0.18f), Palette.BallSeam);
-            img.DrawLine(cx - k.X(70) - r, cy, cx - k.X(70) + r, cy, MathF.Max(1f, r * 0.15f), Palette.BallSeam);
-            for (int i = 0; i < 3; i++)
-                img.FillRoundedRect(cx - k.X(40) + i * k.X(8), cy - r * 0.7f + i * r * 0.5f, k.X(110) - i * k.X(16), r * 0.32f, r * 0.15f, Rgba32.White.WithAlpha(0.9f));
+            float cx = s * seg + seg / 2f;
+            switch (s % 3)
+            {
+                case 0:
+                    // A ball emblem with speed stripes.
+                    img.FillCircle(cx - k.X(70), cy, r, Palette.Orange);
+                    img.StrokeCircle(cx - k.X(70), cy, r, MathF.Max(1f, r * 0.18f), Palette.BallSeam);
+                    img.DrawLine(cx - k.X(70) - r, cy, cx - k.X(70) + r, cy, MathF.Max(1f, r * 0.15f), Palette.BallSeam);
+                    for (int i = 0; i < 3; i++)
+                        img.FillRoundedRect(cx - k.X(40) + i * k.X(8), cy - r * 0.7f + i * r * 0.5f, k.X(110) - i * k.X(16), r * 0.32f, r * 0.15f, Rgba32.White.WithAlpha(0.9f));
+                    break;
+                case 1:
+                    // Chevrons running across.
+                    for (int i = 0; i < 6; i++)
+                    {
+                        float x0 = cx - k.X(100) + i * k.X(36);
+                        var chev = Shapes.Polyline(r * 0.2f, new Vector2(x0, cy - r), new Vector2(x0 + r * 0.8f, cy), new Vector2(x0, cy + r));
+                        Painter.Draw(img, chev, ShapePaint.Solid((i % 2 == 0 ? Rgba32.White : Palette.Gold).WithAlpha(0.9f)), new Rect(x0 - r, cy - r * 1.3f, r * 2.2f, r * 2.6f));
+                    }
+                    break;
+                default:
+                    // A star badge and blocks of "lettering".
+                    Painter.Draw(img, Shapes.Star(new Vector2(cx - k.X(80), cy), r * 1.15f, r * 0.5f), ShapePaint.Gradient(Palette.GoldLight, Palette.GoldDark),
+                        Rect.Around(cx - k.X(80), cy, r * 1.3f, r * 1.3f));
+                    for (int i = 0; i < 5; i++)
+                        img.FillRoundedRect(cx - k.X(45) + i * k.X(27), cy - r * 0.55f, k.X(21), r * 1.1f, r * 0.2f, Rgba32.White.WithAlpha(0.9f));
+                    break;
+            }
             img.FillRect(s * seg, y0, Math.Max(1, (int)k.X(2)), k.H - y0, Rgba32.Black.WithAlpha(0.5f));
         }
         img.FillRect(0, y0, k.W, Math.Max(1, (int)k.Y(2)), Rgba32.White.WithAlpha(0.5f));

@@ -190,6 +190,51 @@ public sealed class PixelImage
         return dst;
     }
 
+    /// <summary>Composites <paramref name="src"/> scaled into <paramref name="dest"/> (bilinear), as a renderer would draw a sprite.</summary>
+    public void DrawScaled(PixelImage src, Rect dest, float opacity = 1f)
+    {
+        ForEachPixel(dest, (x, y) =>
+        {
+            float u = (x + 0.5f - dest.X) / dest.Width * src.Width - 0.5f;
+            float v = (y + 0.5f - dest.Y) / dest.Height * src.Height - 0.5f;
+            Blend(x, y, src.SampleBilinear(u, v), opacity);
+        });
+    }
+
+    /// <summary>Draws a 9-slice sprite stretched over <paramref name="dest"/>: corners unscaled, edges and centre stretched.</summary>
+    public void DrawNineSlice(UiSprite sprite, Rect dest)
+    {
+        var src = sprite.Image;
+        var ins = sprite.Insets;
+        float Map(float d, float size, int lo, int hi, int srcSize)
+        {
+            if (d < lo) return d;
+            if (d >= size - hi) return srcSize - (size - d);
+            float mid = size - lo - hi;
+            return lo + (d - lo) / MathF.Max(1, mid) * (srcSize - lo - hi);
+        }
+        ForEachPixel(dest, (x, y) =>
+        {
+            float u = Map(x + 0.5f - dest.X, dest.Width, ins.Left, ins.Right, src.Width) - 0.5f;
+            float v = Map(y + 0.5f - dest.Y, dest.Height, ins.Top, ins.Bottom, src.Height) - 0.5f;
+            Blend(x, y, src.SampleBilinear(u, v));
+        });
+    }
+
+    /// <summary>Bilinear sample at pixel coordinates (pixel centres at integers), clamped at the edges.</summary>
+    public Rgba32 SampleBilinear(float x, float y)
+    {
+        int x0 = Math.Clamp((int)MathF.Floor(x), 0, Width - 1), y0 = Math.Clamp((int)MathF.Floor(y), 0, Height - 1);
+        int x1 = Math.Min(x0 + 1, Width - 1), y1 = Math.Min(y0 + 1, Height - 1);
+        float fx = Math.Clamp(x - MathF.Floor(x), 0, 1), fy = Math.Clamp(y - MathF.Floor(y), 0, 1);
+        if (x < 0) fx = 0;
+        if (y < 0) fy = 0;
+        var a = GetPixel(x0, y0).ToVector4() * (1 - fx) + GetPixel(x1, y0).ToVector4() * fx;
+        var b = GetPixel(x0, y1).ToVector4() * (1 - fx) + GetPixel(x1, y1).ToVector4() * fx;
+        var c = a * (1 - fy) + b * fy;
+        return Rgba32.FromVector4(c);
+    }
+
     public PixelImage Clone()
     {
         var copy = new PixelImage(Width, Height);
