@@ -74,7 +74,7 @@ public static class IconGenerator
         public static ShapePaint Flat(Rgba32 c) => ShapePaint.Solid(c);
     }
 
-    private static Sdf DollarSign(IconCanvas k, Vector2 c, float h, float w)
+    private static Sdf DollarSign(Vector2 c, float h, float w)
     {
         float r = h * 0.2f;
         var top = Shapes.Arc(c + new Vector2(0, -r), r, w, -0.55f, -(MathF.PI * 1.5f - 0.55f) + 0.05f);
@@ -101,7 +101,7 @@ public static class IconGenerator
         {
             GradientRange = (k.L(0.24f), k.L(0.76f)),
         });
-        Emboss(k, DollarSign(k, c, k.L(0.34f), k.L(0.034f)), Palette.GoldDark, Palette.GoldLight.Shade(0.4f));
+        Emboss(k, DollarSign(c, k.L(0.34f), k.L(0.034f)), Palette.GoldDark, Palette.GoldLight.Shade(0.4f));
     }
 
     private static void Bill(IconCanvas k, Vector2 c, float angle)
@@ -112,7 +112,7 @@ public static class IconGenerator
         var border = Shapes.Rotated(Shapes.Stroke(Shapes.RoundBox(c, half - k.V(0.055f, 0.055f), k.L(0.02f)), k.L(0.008f)), c, angle);
         k.Paint(border, IconCanvas.Flat(Palette.CashDark.WithAlpha(0.8f)));
         k.Paint(Shapes.Circle(c, k.L(0.11f)), IconCanvas.Flat(Palette.CashDark));
-        var sign = Shapes.Rotated(DollarSign(k, c, k.L(0.15f), k.L(0.016f)), c, angle);
+        var sign = Shapes.Rotated(DollarSign(c, k.L(0.15f), k.L(0.016f)), c, angle);
         k.Paint(sign, IconCanvas.Flat(Palette.CashLight.Shade(0.3f)));
     }
 

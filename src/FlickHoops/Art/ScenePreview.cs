@@ -75,8 +75,8 @@ public static class ScenePreview
                         var alb = Sample(ballTex, uv.X, uv.Y).ToVector4();
                         var l = Vector3.Normalize(new Vector3(-0.4f, 1f, -0.6f));
                         float diff = MathF.Max(0, Vector3.Dot(n, l));
-                        float spec = MathF.Pow(MathF.Max(0, Vector3.Dot(n, Vector3.Normalize(l - dir))), 40f) * 0.35f;
-                        c = alb * (ambient * 0.55f + light * diff * 0.85f) + new Vector4(spec);
+                        float highlight = MathF.Pow(MathF.Max(0, Vector3.Dot(n, Vector3.Normalize(l - dir))), 40f) * 0.35f;
+                        c = alb * (ambient * 0.55f + light * diff * 0.85f) + new Vector4(highlight);
                         c.W = 1;
                         t = tt;
                     }

@@ -16,7 +16,7 @@ public static class UiSpriteGenerator
 
     public static IReadOnlyList<UiSprite> GenerateAll(int iconSize = IconGenerator.DefaultSize)
     {
-        var ids = UiSpriteIds.NineSlices.Concat(UiSpriteIds.Icons).ToArray();
+        var ids = UiSpriteIds.All.ToArray();
         var sprites = new UiSprite[ids.Length];
         Parallel.For(0, ids.Length, i => sprites[i] = Generate(ids[i], iconSize));
         return sprites;
@@ -33,6 +33,8 @@ public static class UiSpriteGenerator
         UiSpriteIds.Badge => Badge(id),
         UiSpriteIds.ProgressTrack => Bar(id, Palette.NavyDeep, Palette.NavyDeep.Shade(0.08f), inset: true),
         UiSpriteIds.ProgressFill => Bar(id, Palette.OrangeLight, Palette.OrangeDark, inset: false),
+        UiSpriteIds.Ribbon => Ribbon(id),
+        UiSpriteIds.Rays => Rays(id),
         _ => new UiSprite(id, IconGenerator.Generate(id, iconSize), NineSliceInsets.None),
     };
 
@@ -131,6 +133,58 @@ public static class UiSpriteGenerator
         return new UiSprite(id, img, new NineSliceInsets((w - straight) / 2, h / 2 - 4, (w - straight) / 2, h / 2 - 4));
     }
 
+    /// <summary>A title ribbon: a band with folded tails; it stretches sideways only.</summary>
+    private static UiSprite Ribbon(string id)
+    {
+        const int w = 256, h = 96, tail = 56, bandTop = 14, bandBottom = 66;
+        var img = new PixelImage(w, h);
+        var shadow = new Rgba32(0, 0, 0, 100);
+        // Tails behind the band, lower and darker, with a notch cut into each end.
+        var leftTail = Shapes.Polygon(new Vector2(4, 30), new Vector2(tail + 6, 30), new Vector2(tail + 6, 84), new Vector2(4, 84), new Vector2(20, 57));
+        var rightTail = Shapes.MirroredX(leftTail, w / 2f);
+        var tailPaint = new ShapePaint { Top = Palette.OrangeDark, BottomColour = Palette.OrangeDark.Scale(0.75f), OutlineWidth = 3f, Shadow = shadow, ShadowOffset = new Vector2(0, 3) };
+        Painter.Draw(img, Shapes.Union(leftTail, rightTail), tailPaint);
+        // The fold where each tail meets the band.
+        var folds = Shapes.Union(
+            Shapes.Polygon(new Vector2(tail - 10, bandBottom), new Vector2(tail + 6, bandBottom), new Vector2(tail + 6, 84)),
+            Shapes.MirroredX(Shapes.Polygon(new Vector2(tail - 10, bandBottom), new Vector2(tail + 6, bandBottom), new Vector2(tail + 6, 84)), w / 2f));
+        Painter.Draw(img, folds, ShapePaint.Solid(Palette.OrangeDark.Scale(0.5f)));
+        var band = Shapes.Box(new Vector2(w / 2f, (bandTop + bandBottom) / 2f), new Vector2(w / 2f - tail + 14, (bandBottom - bandTop) / 2f));
+        Painter.Draw(img, band, new ShapePaint
+        {
+            Top = Palette.OrangeLight,
+            BottomColour = Palette.Orange,
+            OutlineWidth = 3f,
+            Shadow = shadow,
+            ShadowOffset = new Vector2(0, 3),
+            Gloss = 0.3f,
+            GlossDepth = 0.42f,
+            GradientRange = (bandTop, bandBottom),
+        });
+        return new UiSprite(id, img, new NineSliceInsets(tail + 12, bandTop + 8, tail + 12, h - bandBottom + 8));
+    }
+
+    /// <summary>A sunburst to spin behind rewards: soft white rays fading out, tint it.</summary>
+    private static UiSprite Rays(string id)
+    {
+        const int s = 256, rays = 14;
+        var img = new PixelImage(s, s);
+        for (int y = 0; y < s; y++)
+            for (int x = 0; x < s; x++)
+            {
+                float dx = (x + 0.5f) / s - 0.5f, dy = (y + 0.5f) / s - 0.5f;
+                float r = MathF.Sqrt(dx * dx + dy * dy) * 2f;
+                if (r >= 1f) continue;
+                float a = MathF.Atan2(dy, dx);
+                float ray = 0.5f + 0.5f * MathF.Cos(a * rays);
+                ray = Painter.SmoothStep(0.35f, 0.65f, ray);
+                float fade = (1f - r) * (1f - r) * Painter.SmoothStep(0f, 0.15f, r);
+                float glow = MathF.Exp(-r * r * 10f) * 0.6f;
+                img.SetPixel(x, y, new Rgba32(255, 255, 255, Rgba32.ToByte(MathF.Min(1f, ray * fade * 0.8f + glow))));
+            }
+        return new UiSprite(id, img, NineSliceInsets.None);
+    }
+
     private static UiSprite Bar(string id, Rgba32 top, Rgba32 bottom, bool inset)
     {
         const int w = 64, h = 32, r = 13;
@@ -141,7 +195,6 @@ public static class UiSpriteGenerator
         {
             Top = top,
             BottomColour = bottom,
-            OutlineWidth = inset ? 0f : 0f,
             Gloss = inset ? 0f : 0.35f,
             Bevel = inset ? 0f : 4f,
             BevelStrength = 0.25f,

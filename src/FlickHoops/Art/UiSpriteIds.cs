@@ -13,6 +13,10 @@ public static class UiSpriteIds
     public const string Badge = "badge";
     public const string ProgressTrack = "progress_track";
     public const string ProgressFill = "progress_fill";
+    public const string Ribbon = "ribbon";
+
+    // Decorations, drawn whole.
+    public const string Rays = "rays";
 
     // Icons (square, transparent corners).
     public const string Coin = "icon_coin";
@@ -43,6 +47,11 @@ public static class UiSpriteIds
 
     public static readonly IReadOnlyList<string> NineSlices =
     [
-        Panel, PanelInner, ButtonOrange, ButtonNavy, ButtonGreen, ButtonGold, Badge, ProgressTrack, ProgressFill,
+        Panel, PanelInner, ButtonOrange, ButtonNavy, ButtonGreen, ButtonGold, Badge, ProgressTrack, ProgressFill, Ribbon,
     ];
+
+    public static readonly IReadOnlyList<string> Decorations = [Rays];
+
+    /// <summary>Every sprite id: 9-slices, icons and decorations.</summary>
+    public static IEnumerable<string> All => NineSlices.Concat(Icons).Concat(Decorations);
 }

@@ -195,7 +195,7 @@ public static class MusicSynth
             Voice(beat, len + 0.03f, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (t) =>
             {
                 float env = Dsp.Ahr(t, 0.004f, len - 0.004f, 0.03f);
-                float src = Dsp.Saw(hz * t) * 0.6f + Dsp.Sine(hz * t * 0.5f) * 0.0f + Dsp.Square(hz * t) * 0.25f;
+                float src = Dsp.Saw(hz * t) * 0.6f + Dsp.Square(hz * t) * 0.25f;
                 f.Process(src, 280f + 900f * Dsp.Decay(t, 0.12f), 1.6f, SampleRate);
                 return gain * (f.Low + Dsp.Sine(hz * t) * 0.5f) * env * 0.7f;
             });

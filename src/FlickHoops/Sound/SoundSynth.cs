@@ -203,6 +203,9 @@ public static class SoundSynth
                     s[i] += Dsp.Sine(phase) * 0.08f * Dsp.Ahr(t, 0.03f, dur - 0.13f, 0.1f);
                 }
             }
+        // Roll off the top octave: a crowd heard across an arena is not hissy.
+        float lp = 0, k = 1f - MathF.Exp(-MathF.Tau * 4500f / sr);
+        for (int i = 0; i < s.Length; i++) s[i] = lp += (s[i] - lp) * k;
         return Dsp.FinishOneShot(s, sr, Peak * (0.7f + 0.1f * strength));
     }
 

@@ -153,7 +153,7 @@ public class TextureGeneratorTests
         var set = TextureFactory.Generate(VenueThemes.NeonNight, [BallSkins.Classic]);
         foreach (var id in new[] { TextureIds.Floor, TextureIds.Backdrop, TextureIds.Backboard, TextureIds.Net, TextureIds.Ball("classic") })
             Assert.NotNull(set[id]);
-        Assert.Equal(UiSpriteIds.NineSlices.Count + UiSpriteIds.Icons.Count, set.Sprites.Select(s => s.Id).Distinct().Count());
+        Assert.Equal(UiSpriteIds.All.Count(), set.Sprites.Select(s => s.Id).Distinct().Count());
     }
 
     private static Rgba32 At(PixelImage img, Vector2 px) => img.GetPixel((int)px.X, (int)px.Y);

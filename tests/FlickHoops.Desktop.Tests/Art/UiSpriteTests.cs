@@ -54,13 +54,14 @@ public class UiSpriteTests
         }
         // Rounded corners: the very corner is transparent while the centre is solid.
         Assert.Equal(0, img.GetPixel(0, 0).A);
-        Assert.True(img.GetPixel(img.Width / 2, img.Height / 2).A > 200);
+        Assert.True(img.GetPixel(img.Width / 2, (ins.Top + img.Height - ins.Bottom) / 2).A > 200);
     }
 
     [Fact]
     public void The_sprite_set_has_every_id_exactly_once()
     {
         var ids = UiSpriteGenerator.GenerateAll().Select(s => s.Id).ToList();
-        Assert.Equal(UiSpriteIds.NineSlices.Concat(UiSpriteIds.Icons).OrderBy(x => x), ids.OrderBy(x => x));
+        Assert.Equal(UiSpriteIds.All.OrderBy(x => x), ids.OrderBy(x => x));
+        Assert.Equal(ids.Count, ids.Distinct().Count());
     }
 }
