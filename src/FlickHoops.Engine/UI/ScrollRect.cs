@@ -82,7 +82,8 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
 
     public void OnBeginDrag(PointerEventData eventData)
     {
-        if (Content is null || ViewRect is not { } view || !view.ScreenToLocal(eventData.Position, out _pointerStartLocal)) return;
+        // From the press point, not the point past the threshold: the content stays under the finger.
+        if (Content is null || ViewRect is not { } view || !view.ScreenToLocal(eventData.PressPosition, out _pointerStartLocal)) return;
         _contentStartPosition = Content.AnchoredPosition;
         IsDragging = true;
     }
@@ -124,11 +125,7 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
                 if (MovementType == ScrollMovementType.Elastic && off != 0)
                 {
                     if (MathF.Abs(off) < SnapDistance) { p += off; v = 0; }
-                    else
-                    {
-                        p = SmoothDamp(p, p + off, ref v, Elasticity, dt);
-                        if (MathF.Abs(v) < 1f) v = 0;
-                    }
+                    else p = SmoothDamp(p, p + off, ref v, Elasticity, dt);
                 }
                 else if (Inertia)
                 {
