@@ -61,8 +61,11 @@ public sealed class Canvas : Component
     /// <summary>An element's bounds in screen pixels.</summary>
     public Rect GetScreenRect(RectTransform element) => element.ScreenRect;
 
-    /// <summary>Appends this canvas's drawn elements in draw order (hierarchy depth first, siblings in order).</summary>
-    public void CollectDrawItems(List<UIDrawItem> into) => UIDrawWalker.Walk(this, into);
+    /// <summary>Appends this root canvas's drawn elements in draw order (hierarchy depth first, siblings in order).</summary>
+    public void CollectDrawItems(List<UIDrawItem> into)
+    {
+        if (IsRootCanvas) UIDrawWalker.Walk(this, into);
+    }
 
     /// <summary>True when no canvas sits above this one.</summary>
     public bool IsRootCanvas

@@ -61,11 +61,15 @@ public sealed class EventSystem
     {
         var input = _runtime.Input;
         DropStale();
-        if (!input.HasPointer)
-        {
-            HitGraphic = null;
-            return;
-        }
+        if (input.HasPointer) ProcessPointer(items, input);
+        else HitGraphic = null;
+
+        if (input.GetKeyDown(Key.Enter) && Selected is { ActiveInHierarchy: true } selected)
+            ExecuteHierarchy<ISubmitHandler>(selected, static (h, d) => h.OnSubmit(d));
+    }
+
+    private void ProcessPointer(List<UIDrawItem> items, InputState input)
+    {
         var pos = input.PointerPosition;
         var delta = _hasLast ? pos - _lastPosition : Vector2.Zero;
         _lastPosition = pos;
@@ -94,9 +98,6 @@ public sealed class EventSystem
             if (_data.IsPressed) Drag();
             if (up && _data.IsPressed) Release(hitGo);
         }
-
-        if (input.GetKeyDown(Key.Enter) && Selected is { ActiveInHierarchy: true } selected)
-            ExecuteHierarchy<ISubmitHandler>(selected, static (h, d) => h.OnSubmit(d));
     }
 
     private void Press(GameObject? hitGo, Canvas? canvas)

@@ -4,9 +4,18 @@ namespace FlickHoops.Engine;
 
 /// <summary>
 /// The UI canvases and the event system of a runtime. Each frame, after input is latched and before
-/// components update, it lays the canvases out and routes the pointer. A renderer calls
-/// <see cref="GetDrawList"/> when it draws: canvases by sort order, each depth first in sibling order.
+/// components update, it lays the canvases out and routes the pointer.
 /// </summary>
+/// <remarks>
+/// A renderer calls <see cref="GetDrawList"/> when it draws (canvases by sort order, each depth first in
+/// sibling order) and draws each item back to front, scissored to <see cref="UIDrawItem.ClipRect"/> when
+/// clipped, with <see cref="UIDrawItem.Color"/>, mapping local points through
+/// <see cref="UIDrawItem.LocalToScreen"/>: an <see cref="Image"/> by its sprite name (nine-sliced by
+/// <see cref="Sprite.Border"/> times <see cref="UIDrawItem.PixelScale"/>; <see cref="Image.GetDrawRect"/> and
+/// <see cref="Image.GetFilledRect"/> for aspect and fill), a <see cref="RawImage"/> by texture id and uv rect,
+/// a <see cref="Text"/> from <see cref="Text.GetLayout"/>'s segments at font size times the pixel scale.
+/// Set <see cref="TextMeasurer"/> to one backed by the same fonts so layout matches what is drawn.
+/// </remarks>
 public sealed class UISystem
 {
     private readonly List<Canvas> _canvases = new();

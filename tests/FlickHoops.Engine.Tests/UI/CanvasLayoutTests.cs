@@ -169,4 +169,31 @@ public sealed class CanvasLayoutTests
         Assert.Same(inner, ui.UI.Raycast(new Vector2(280, 280)));
         Assert.Null(ui.UI.Raycast(new Vector2(320, 320)));
     }
+
+    [Fact]
+    public void ImagesTakeTheirSpritesNativeSizeAspectAndFill()
+    {
+        using var ui = new UiScene(640, 960);
+        var image = ui.Image("coin", ui.Canvas, 0, 0, 0, 0);
+        image.RectTransform!.StretchToParent();
+        image.Sprite = new Sprite("coin", 80, 40);
+        image.SetNativeSize();
+        Assert.Equal(new Vector2(80, 40), image.RectTransform.Size);
+
+        image.PreserveAspect = true;
+        Assert.Equal(new Rect(0, 25, 100, 50), image.GetDrawRect(new Rect(0, 0, 100, 100)));
+        Assert.Equal(new Rect(0, 0, 100, 100), image.GetFilledRect(new Rect(0, 0, 100, 100)).Rect);
+
+        image.Type = ImageType.Filled;
+        image.FillAmount = 1.5f;
+        Assert.Equal(1f, image.FillAmount);
+        image.FillAmount = 0.25f;
+        var box = new Rect(0, 0, 100, 100);
+        Assert.Equal((new Rect(0, 0, 25, 100), new Rect(0, 0, 0.25f, 1)), image.GetFilledRect(box));
+        image.FillOrigin = 1;
+        Assert.Equal((new Rect(75, 0, 25, 100), new Rect(0.75f, 0, 0.25f, 1)), image.GetFilledRect(box));
+        image.FillMethod = FillMethod.Vertical;
+        image.FillOrigin = 0;
+        Assert.Equal((new Rect(0, 0, 100, 25), new Rect(0, 0, 1, 0.25f)), image.GetFilledRect(box));
+    }
 }
