@@ -50,7 +50,7 @@ public sealed class Text : Graphic
     public TextLayout GetLayout(ITextMeasurer? measurer = null)
     {
         measurer ??= GameObject.Runtime.UI.TextMeasurer;
-        var rect = RectTransform?.Rect ?? UILayoutRect();
+        var rect = RectTransform?.Rect ?? ResolvedRect();
         if (_layoutValid && ReferenceEquals(_builtMeasurer, measurer) && _builtRect == rect && string.Equals(_builtValue, Value, StringComparison.Ordinal)
             && _builtFontSize == FontSize && _builtFont == Font && _builtAlignment == Alignment && _builtWrap == WordWrap
             && _builtRich == RichText && _builtBestFit == BestFit && _builtMin == BestFitMinSize && _builtMax == BestFitMaxSize
@@ -78,7 +78,7 @@ public sealed class Text : Graphic
     /// <summary>Length of the text without markup (what <see cref="MaxVisibleCharacters"/> counts).</summary>
     public int PlainLength => GetLayout().PlainText.Length;
 
-    private Rect UILayoutRect()
+    private Rect ResolvedRect()
     {
         UILayout.Resolve(GameObject, out var rect, out _);
         return rect;
