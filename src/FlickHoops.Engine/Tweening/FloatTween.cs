@@ -18,10 +18,7 @@ internal sealed class FloatTween : ValueTween<float>
 
     internal override void ShiftPosition(Transform transform, Vector3 local, Vector3 world)
     {
-        if (Channel != TransformChannel.LocalPositionY || Transform != transform || !IsRunning || local.Y == 0f) return;
-        StartValue += local.Y;
-        EndValue += local.Y;
-        HasShiftedPath = true;
+        if (Channel == TransformChannel.LocalPositionY && Transform == transform && local.Y != 0f) Carry(local.Y);
     }
 
     protected override float Lerp(float a, float b, float t) => a + (b - a) * t;

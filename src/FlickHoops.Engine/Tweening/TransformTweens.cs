@@ -28,7 +28,8 @@ public static class TransformTweens
 
     /// <summary>
     /// Moves by an offset in local space, added to any other movement at the same time: each update adds its
-    /// step, and running DOMove/DOLocalMove/DOLocalMoveY tweens of the transform carry the step along.
+    /// step, and live DOMove/DOLocalMove/DOLocalMoveY tweens of the transform carry the step along (ones still
+    /// waiting for their start add it to their end), so they do not overwrite it.
     /// </summary>
     public static Tween DOBlendableLocalMoveBy(this Transform t, Vector3 by, float duration) =>
         Vector(t, TransformChannel.BlendLocalMove, by, duration);

@@ -288,9 +288,11 @@ public abstract class Tween
             return;
         }
         finished = false;
-        double n = Math.Floor((position + Epsilon) / Duration);
+        // A time within epsilon past a loop's end still shows that end exactly (the turn of a yoyo).
+        double n = Math.Max(0, Math.Floor((position - Epsilon) / Duration));
         loop = n >= int.MaxValue ? int.MaxValue - 1 : (int)n;
-        ratio = Math.Clamp((position - n * Duration) / Duration, 0, 1);
+        double into = position - n * Duration;
+        ratio = into < Epsilon ? 0 : Math.Min(into / Duration, 1);
     }
 
     protected bool IsBackwardLoop(int loop) => LoopType == LoopType.Yoyo && (loop & 1) == 1;
@@ -327,9 +329,6 @@ public abstract class Tween
     protected virtual void ResetState() { }
 
     protected abstract void ReturnToPool();
-
-    /// <summary>A running absolute move may be shifted: started, alive and not at its end.</summary>
-    protected bool IsRunning => Started && IsActive && !IsComplete;
 
     internal void MarkNestedComplete(bool complete) => IsComplete = complete;
 

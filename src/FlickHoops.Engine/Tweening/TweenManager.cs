@@ -172,9 +172,15 @@ public sealed class TweenManager
     /// <summary>A blendable move of <paramref name="transform"/>: running absolute moves of it carry the delta along.</summary>
     internal void ShiftPositionTweens(Transform transform, Vector3 local, Vector3 world, Tween source)
     {
-        for (int i = 0; i < _active.Count; i++)
+        Shift(_active, transform, local, world, source);
+        Shift(_joining, transform, local, world, source);
+    }
+
+    private static void Shift(List<Tween?> list, Transform transform, Vector3 local, Vector3 world, Tween source)
+    {
+        for (int i = 0; i < list.Count; i++)
         {
-            var t = _active[i];
+            var t = list[i];
             if (t is null || t == source || !t.IsActive || t.Owner is not null) continue;
             t.ShiftPosition(transform, local, world);
         }

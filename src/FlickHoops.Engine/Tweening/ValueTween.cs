@@ -25,6 +25,24 @@ internal abstract class ValueTween<T> : Tween where T : struct
     {
         StartValue = HasFixedStart ? FixedStart : Read();
         EndValue = IsRelative ? Add(StartValue, EndSetting) : ResolveEnd(StartValue, EndSetting);
+        // Blendable steps taken before the start are in the start value; an absolute end gets them too.
+        if (HasShiftedPath && !IsRelative) EndValue = Add(EndValue, Carried);
+    }
+
+    /// <summary>
+    /// A blendable move of the same transform took a step: the path is carried along (before the start, the
+    /// step is kept for the end).
+    /// </summary>
+    protected void Carry(T by)
+    {
+        if (!IsActive || IsComplete) return;
+        if (Started)
+        {
+            StartValue = Add(StartValue, by);
+            EndValue = Add(EndValue, by);
+        }
+        else Carried = Add(Carried, by);
+        HasShiftedPath = true;
     }
 
     internal override void Render(float eased)
@@ -56,6 +74,7 @@ internal abstract class ValueTween<T> : Tween where T : struct
 
     /// <summary>True once a blendable move carried this tween's path along.</summary>
     protected bool HasShiftedPath;
+    protected T Carried;
 
     protected virtual T Read() => Getter!();
     protected virtual void Write(T value) => Setter!(value);
@@ -80,5 +99,6 @@ internal abstract class ValueTween<T> : Tween where T : struct
         StartValue = default;
         EndValue = default;
         HasShiftedPath = false;
+        Carried = default;
     }
 }

@@ -52,14 +52,9 @@ internal sealed class Vector3Tween : ValueTween<Vector3>
 
     internal override void ShiftPosition(Transform transform, Vector3 local, Vector3 world)
     {
-        if (Transform != transform || !IsRunning) return;
-        Vector3 by;
-        if (Channel == TransformChannel.LocalPosition) by = local;
-        else if (Channel == TransformChannel.Position) by = world;
-        else return;
-        StartValue += by;
-        EndValue += by;
-        HasShiftedPath = true;
+        if (Transform != transform) return;
+        if (Channel == TransformChannel.LocalPosition) Carry(local);
+        else if (Channel == TransformChannel.Position) Carry(world);
     }
 
     private void Blend(Vector3 offset)
