@@ -70,7 +70,9 @@ public sealed class SequenceTests : IDisposable
         Assert.Equal(2f, _x);
         _host.Step(15);
         Assert.Equal(1.5f, _x, 1e-4f);
-        _host.Step(30);
+        _host.Runtime.Tick(0.3f); // one long frame back across the second tween's start: the first one writes last
+        Assert.Equal(0.9f, _x, 1e-4f);
+        _host.Step(12);
         Assert.Equal(0.5f, _x, 1e-4f);
         _host.Step(15);
         Assert.Equal(0f, _x);
