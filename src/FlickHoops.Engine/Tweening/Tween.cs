@@ -88,10 +88,19 @@ public abstract class Tween
 
     protected virtual Ease DefaultEase => Ease.OutQuad;
 
-    public Tween SetEase(Ease ease) { Ease = ease; _curve = null; return this; }
+    public Tween SetEase(Ease ease)
+    {
+        if (IsActive) { Ease = ease; _curve = null; }
+        return this;
+    }
 
     /// <summary>Eases by a curve over 0..1 (its value at 1 is not forced to 1, so punch curves may end at 0).</summary>
-    public Tween SetEase(AnimationCurve curve) { _curve = curve; return this; }
+    public Tween SetEase(AnimationCurve curve)
+    {
+        ArgumentNullException.ThrowIfNull(curve);
+        if (IsActive) _curve = curve;
+        return this;
+    }
 
     /// <summary>Seconds before the tween starts; ignored once started or nested in a sequence.</summary>
     public Tween SetDelay(float seconds)
@@ -103,6 +112,7 @@ public abstract class Tween
     /// <summary>Number of loops (-1: forever); ignored once nested in a sequence.</summary>
     public Tween SetLoops(int loops, LoopType type = LoopType.Restart)
     {
+        if (!IsActive) return this;
         if (Owner is not null) { Log.Warning("Tween.SetLoops ignored: the tween is nested in a sequence."); return this; }
         Loops = loops < 0 ? -1 : loops;
         LoopType = type;
@@ -110,32 +120,60 @@ public abstract class Tween
     }
 
     /// <summary>True: runs on real time, ignoring the time scale.</summary>
-    public Tween SetUpdate(bool unscaled) { IsUnscaled = unscaled; return this; }
+    public Tween SetUpdate(bool unscaled)
+    {
+        if (IsActive) IsUnscaled = unscaled;
+        return this;
+    }
 
     /// <summary>The end value is an offset from the start value read when the tween starts.</summary>
     public Tween SetRelative(bool relative = true)
     {
-        if (!Started) IsRelative = relative;
+        if (IsActive && !Started) IsRelative = relative;
         return this;
     }
 
     /// <summary>Killing the target (<see cref="Tweens.Kill"/>) or destroying it kills this tween.</summary>
-    public Tween SetTarget(object target) { Target = target; return this; }
+    public Tween SetTarget(object target)
+    {
+        if (IsActive) Target = target;
+        return this;
+    }
 
     /// <summary>False keeps the tween alive (paused at its end) after it completes, so it can be restarted; kill it yourself.</summary>
-    public Tween SetAutoKill(bool autoKill) { _autoKill = autoKill; return this; }
+    public Tween SetAutoKill(bool autoKill)
+    {
+        if (IsActive) _autoKill = autoKill;
+        return this;
+    }
 
     /// <summary>Called once when the tween reaches its end (each time its loop reaches the end, when nested and replayed).</summary>
-    public Tween OnComplete(Action callback) { _onComplete = callback; return this; }
+    public Tween OnComplete(Action callback)
+    {
+        if (IsActive) _onComplete = callback;
+        return this;
+    }
 
     /// <summary>Called after every update that moved the tween (after its delay).</summary>
-    public Tween OnUpdate(Action callback) { _onUpdate = callback; return this; }
+    public Tween OnUpdate(Action callback)
+    {
+        if (IsActive) _onUpdate = callback;
+        return this;
+    }
 
     /// <summary>Called once when the tween is killed, also by completion or by its target's destruction.</summary>
-    public Tween OnKill(Action callback) { _onKill = callback; return this; }
+    public Tween OnKill(Action callback)
+    {
+        if (IsActive) _onKill = callback;
+        return this;
+    }
 
     /// <summary>Called once when the tween starts (after its delay), right after it read its start value.</summary>
-    public Tween OnStart(Action callback) { _onStart = callback; return this; }
+    public Tween OnStart(Action callback)
+    {
+        if (IsActive) _onStart = callback;
+        return this;
+    }
 
     /// <summary>
     /// Stops the tween where it is (or at its end with <paramref name="complete"/>, unless it loops forever).
@@ -409,6 +447,7 @@ public abstract class Tween
 
     private bool CanReshape()
     {
+        if (!IsActive) return false;
         if (Owner is not null) { Log.Warning("Tween.SetDelay ignored: the tween is nested in a sequence."); return false; }
         return !Started;
     }

@@ -200,4 +200,30 @@ public sealed class TweenTimingTests : IDisposable
         Assert.Equal(5f, _value);
         Assert.True(peak > 5.2f);
     }
+
+    [Fact]
+    public void DelayedCallFiresOnTheFrameItsTimeIsUpAlongWithAChainedOnComplete()
+    {
+        var calls = new List<string>();
+        Tweens.DelayedCall(0.5f, () => calls.Add("call")).OnComplete(() => calls.Add("complete"));
+        Tweens.DelayedCall(0.5f, () => calls.Add("real"), unscaled: true);
+        _host.Runtime.Clock.TimeScale = 0.5f;
+        _host.Step(29);
+        Assert.Empty(calls);
+        _host.Step();
+        Assert.Equal(new[] { "real" }, calls);
+        _host.Step(30);
+        Assert.Equal(new[] { "real", "call", "complete" }, calls);
+    }
+
+    [Fact]
+    public void TweensCannotBeMadeOffTheMainThread()
+    {
+        _host.Step();
+        Exception? error = null;
+        var worker = new Thread(() => error = Record.Exception(() => FloatTo(1f, 1f)));
+        worker.Start();
+        worker.Join();
+        Assert.IsType<InvalidOperationException>(error);
+    }
 }
