@@ -6,8 +6,9 @@ namespace FlickHoops.Engine;
 /// <summary>
 /// Runs the tweens of one runtime. The runtime calls <see cref="Update"/> once per frame after Update and the
 /// update-phase coroutines. Tweens advance in creation order. The list is locked while it is walked (the
-/// update, Kill by target, KillAll): tweens created meanwhile join when the walk ends and first advance in
-/// the next update; killed tweens stop at once and are recycled at the end of the update.
+/// update, Kill by target, KillAll, and a tween's own Complete/Restart/Kill): tweens created meanwhile join
+/// when the walk ends (ones made during the update first advance in the next); killed tweens stop at once and
+/// are recycled at the end of the update, never while a walk is on the stack.
 /// </summary>
 public sealed class TweenManager
 {
