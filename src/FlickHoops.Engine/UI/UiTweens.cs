@@ -18,24 +18,12 @@ public static class UiTweens
     public static Tween DOFillAmount(this Image image, float end, float duration) =>
         Tweens.To(() => image.FillAmount, f => image.FillAmount = f, end, duration).SetTarget(image);
 
-    /// <summary>
-    /// Types <paramref name="end"/> in character by character. A text with colour markup is revealed through
-    /// <see cref="Text.MaxVisibleCharacters"/> instead, so half-typed tags never show.
-    /// </summary>
-    public static Tween DOText(this Text text, string end, float duration)
-    {
-        if (end.IndexOf('<') < 0 || !text.RichText)
-            return Tweens.ToText(() => text.Value, v => text.Value = v, end, duration).SetTarget(text);
-        text.Value = end;
-        text.MaxVisibleCharacters = 0;
-        int length = text.PlainLength;
-        return Tweens.To(() => (float)Math.Max(text.MaxVisibleCharacters, 0), v => text.MaxVisibleCharacters = v >= length ? -1 : (int)v, length, duration)
-            .SetTarget(text);
-    }
+    /// <summary>Types <paramref name="end"/> in character by character; colour tags appear whole.</summary>
+    public static Tween DOText(this Text text, string end, float duration) =>
+        Tweens.ToText(() => text.Value, v => text.Value = v, end, duration).SetTarget(text);
 
     public static Tween DOAnchorPos(this RectTransform rect, Vector2 end, float duration) =>
-        Tweens.To(() => new Vector3(rect.AnchoredPosition, 0f), v => rect.AnchoredPosition = new Vector2(v.X, v.Y), new Vector3(end, 0f), duration)
-            .SetTarget(rect);
+        Tweens.To(() => rect.AnchoredPosition, v => rect.AnchoredPosition = v, end, duration).SetTarget(rect);
 
     public static Tween DOAnchorPosX(this RectTransform rect, float end, float duration) =>
         Tweens.To(() => rect.AnchoredPosition.X, x => rect.AnchoredPosition = rect.AnchoredPosition with { X = x }, end, duration).SetTarget(rect);
@@ -44,8 +32,7 @@ public static class UiTweens
         Tweens.To(() => rect.AnchoredPosition.Y, y => rect.AnchoredPosition = rect.AnchoredPosition with { Y = y }, end, duration).SetTarget(rect);
 
     public static Tween DOSizeDelta(this RectTransform rect, Vector2 end, float duration) =>
-        Tweens.To(() => new Vector3(rect.SizeDelta, 0f), v => rect.SizeDelta = new Vector2(v.X, v.Y), new Vector3(end, 0f), duration)
-            .SetTarget(rect);
+        Tweens.To(() => rect.SizeDelta, v => rect.SizeDelta = v, end, duration).SetTarget(rect);
 
     public static Tween DOValue(this Slider slider, float end, float duration) =>
         Tweens.To(() => slider.Value, v => slider.Value = v, end, duration).SetTarget(slider);
