@@ -28,6 +28,7 @@ internal static class MatchHudBuilder
     {
         var canvas = new GameObject("Canvas") { Tag = "Canvas" };
         Stretch(canvas);
+        canvas.AddComponent<Canvas>();
         var menu = canvas.AddComponent<PanelManager>();
 
         var main = Panel("MainMenu", canvas.Transform, null);
@@ -50,6 +51,7 @@ internal static class MatchHudBuilder
 
         var pause = Box("PauseButton", main.Transform, new Vector2(1, 1), new Vector2(-20, -24), new Vector2(76, 76), new Vector2(1, 1), "button_navy", Color.White);
         Icon("PauseIcon", pause.Transform, "icon_pause", new Vector2(0.5f, 0.5f), Vector2.Zero, 44);
+        var pauseButton = Clickable(pause);
 
         bool timed = mode is SingleType.TIME_ATTACK or SingleType.THREE_POINT or SingleType.CHALLENGE;
         timePanel.SetActive(timed);
@@ -66,18 +68,32 @@ internal static class MatchHudBuilder
 
         var extra = Panel("ExtraMenu", canvas.Transform, Overlay);
         Dialog(extra.Transform, timed ? "TIME'S UP" : "OUT OF BALLS", "Keep going?");
-        var extraNo = Button("NoThanks", extra.Transform, "NO THANKS", "button_navy", new Vector2(0, -120));
+        var decline = Button("NoThanks", extra.Transform, "NO THANKS", "button_navy", new Vector2(0, -120));
 
         var over = Panel("GameOverMenu", canvas.Transform, Overlay);
         Dialog(over.Transform, "GAME OVER", "");
         var result = Label("ResultScore", over.Transform, "0", 96, Gold, new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(400, 120), TextAlignment.MiddleCenter, "display");
+        over.AddComponent<ResultScoreView>(v => v._scoreText = result);
         var replay = Button("Replay", over.Transform, "PLAY AGAIN", "button_orange", new Vector2(0, -120));
 
         var pauseMenu = Panel("PauseMenu", canvas.Transform, Overlay);
         Dialog(pauseMenu.Transform, "PAUSED", "");
         var resume = Button("Continue", pauseMenu.Transform, "CONTINUE", "button_orange", new Vector2(0, -60));
 
-        _ = extraNo; _ = replay; _ = resume;
+        // The plain forms of the match screens act on the match through the running controller only.
+        pauseButton.OnClick.AddListener(() =>
+        {
+            if (GameController.share is not { } c || c.IsPause) return;
+            menu.OpenSubPanel(pauseMenu);
+            c.Pause();
+        });
+        resume.OnClick.AddListener(() =>
+        {
+            menu.CloseSubPanel(pauseMenu);
+            GameController.share?.Resume();
+        });
+        decline.OnClick.AddListener(() => GameController.share?.GameOver());
+        replay.OnClick.AddListener(() => GameController.share?.StartGame());
         return new MatchHud
         {
             Canvas = canvas,
@@ -175,12 +191,14 @@ internal static class MatchHudBuilder
             Label("Line", box.Transform, line, 30, Muted, new Vector2(0.5f, 1), new Vector2(0, -120), new Vector2(480, 40), TextAlignment.UpperCenter);
     }
 
-    private static GameObject Button(string name, Transform parent, string caption, string sprite, Vector2 position)
+    private static Button Button(string name, Transform parent, string caption, string sprite, Vector2 position)
     {
         var go = Box(name, parent, new Vector2(0.5f, 0.5f), position, new Vector2(300, 84), new Vector2(0.5f, 0.5f), sprite, Color.White);
         Label("Caption", go.Transform, caption, 36, Color.White, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(280, 70), TextAlignment.MiddleCenter, "display");
-        return go;
+        return Clickable(go);
     }
+
+    private static Button Clickable(GameObject go) => go.AddComponent<Button>(b => b.TargetGraphic = go.GetComponent<Image>());
 
     private static GameObject Panel(string name, Transform parent, Color? backdrop)
     {
