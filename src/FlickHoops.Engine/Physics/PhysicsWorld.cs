@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Reflection;
 using System.Runtime.InteropServices;
 using Jitter2;
 using Jitter2.Collision;
@@ -23,6 +24,12 @@ public sealed class PhysicsWorld : IDisposable
 
     /// <summary>How far past the time of impact a swept body is placed, so the substep starts with a real contact.</summary>
     private const float SweepOverlap = 0.002f;
+
+    /// <summary>Touching pairs a body's contact set holds before it has to grow (a ring meets many balls at once).</summary>
+    private const int ContactCapacity = 32;
+
+    private static readonly FieldInfo? ContactSetField = typeof(RigidBody).GetField("InternalContacts", BindingFlags.NonPublic | BindingFlags.Instance);
+    private static readonly FieldInfo? ConnectionListField = typeof(RigidBody).GetField("InternalConnections", BindingFlags.NonPublic | BindingFlags.Instance);
 
     private readonly World _world;
     private readonly List<PhysicsBody> _bodies = new(64);
@@ -401,10 +408,23 @@ public sealed class PhysicsWorld : IDisposable
     {
         var body = _world.CreateRigidBody();
         body.Damping = (0f, 0f);
+        Presize(body);
         var pb = new PhysicsBody(++_nextBodyId, body, go, rigidbody, collider);
         _bodies.Add(pb);
         if (rigidbody is not null) rigidbody.Body = pb;
         return pb;
+    }
+
+    /// <summary>
+    /// Jitter grows a body's contact set and connection list whenever it touches more pairs than ever before,
+    /// which in a busy hoop goes on for minutes. Sizing them up front keeps steady play free of allocation.
+    /// If a Jitter version renames these internals this quietly does nothing.
+    /// </summary>
+    private static void Presize(RigidBody body)
+    {
+        (ContactSetField?.GetValue(body) as HashSet<Arbiter>)?.EnsureCapacity(ContactCapacity);
+        if (ConnectionListField?.GetValue(body) is List<RigidBody> connections && connections.Capacity < ContactCapacity)
+            connections.Capacity = ContactCapacity;
     }
 
     private void RemoveBody(PhysicsBody pb)
