@@ -74,6 +74,9 @@ public sealed class PhysicsWorld : IDisposable
         {
             SubstepCount = 1,
             Gravity = JitterMath.ToJ(_gravity),
+            // The regular order gave different results in two processes running the same shots (rings,
+            // relaunched balls); the repeatable order costs nothing measurable at this scale.
+            SolveMode = SolveMode.Deterministic,
         };
         _world.NarrowPhaseFilter = new TriggerFilter(this, _world.NarrowPhaseFilter);
         _rayFilter = RayFilter;
@@ -179,7 +182,7 @@ public sealed class PhysicsWorld : IDisposable
             _world.Step(h, false);
             CollectTriggers();
             CollectContacts();
-            for (int c = 0; c < _cloths.Count; c++) _cloths[c].Simulate(h, this);
+            for (int c = 0; c < _cloths.Count; c++) StepCloth(_cloths[c], s, fixedDeltaTime);
         }
 
         for (int i = 0; i < _bodies.Count; i++)
@@ -193,6 +196,14 @@ public sealed class PhysicsWorld : IDisposable
         _touchedNow.Clear();
         ExpireTriggerPairs();
         for (int c = 0; c < _cloths.Count; c++) _cloths[c].Publish();
+    }
+
+    /// <summary>A cloth takes its own steps per fixed step, spread evenly over the world substeps.</summary>
+    private void StepCloth(ClothNet cloth, int substep, float fixedDeltaTime)
+    {
+        int steps = Math.Max(1, cloth.StepsPerFixedStep);
+        int due = (substep + 1) * steps / _substeps - substep * steps / _substeps;
+        for (int i = 0; i < due; i++) cloth.Simulate(fixedDeltaTime / steps, this);
     }
 
     internal void DispatchNotifications()
