@@ -28,12 +28,14 @@ public sealed class PhysicsBench : IBenchmark
     public void Run(string[] args)
     {
         int steps = args.Length > 0 ? int.Parse(args[0]) : 5000;
+        // The first world in a process pays for JIT tiering; measure after one full pass.
+        Measure("(warm-up pass)", steps, withNet: true, quiet: true);
         Measure("10 balls + net", steps, withNet: true);
         Measure("10 balls, no net", steps, withNet: false);
         Measure("10 balls + net that ignores them", steps, withNet: true, netSeesBalls: false);
     }
 
-    private static void Measure(string label, int steps, bool withNet, bool netSeesBalls = true)
+    private static void Measure(string label, int steps, bool withNet, bool netSeesBalls = true, bool quiet = false)
     {
         using var host = new HeadlessHost();
         var runtime = host.Runtime;
@@ -58,6 +60,7 @@ public sealed class PhysicsBench : IBenchmark
             totalBytes += delta;
             if (delta > 0) allocatingSteps++;
         }
+        if (quiet) return;
         Array.Sort(samples);
         int began = listeners.Sum(l => l.Began), entered = listeners.Sum(l => l.Entered);
         Console.WriteLine($"{label}: {steps} fixed steps of {dt * 1000:F0} ms ({runtime.Physics.Substeps} world steps each)");
