@@ -409,7 +409,6 @@ public sealed class PhysicsWorld : IDisposable
         }
 
         bool kinematic = rb.IsKinematic;
-        rb.MotionDirty = false;
         if (pb.Created || kinematic != pb.SimulatedKinematic)
         {
             pb.Created = false;
