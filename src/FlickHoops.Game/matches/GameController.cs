@@ -38,6 +38,12 @@ public abstract class GameController : Component
 
     protected override void Start() => _timeScale = Time.TimeScale;
 
+    // A destroyed match must not answer for the next one (a shooter set up before its controller exists).
+    protected override void OnDestroy()
+    {
+        if (share == this) share = null;
+    }
+
     public bool IsTimeOut() => _isTimeOut;
 
     /// <summary>One video relive per match; after it the offer asks for cash.</summary>
