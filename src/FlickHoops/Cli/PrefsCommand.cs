@@ -11,7 +11,7 @@ public static class PrefsCommand
     /// <summary>Runs the command in <paramref name="options"/> against the store in <paramref name="dataDirectory"/>; returns the exit code.</summary>
     public static int Run(CommandLineOptions options, string dataDirectory, TextReader input, TextWriter output, TextWriter error)
     {
-        using var store = PreferenceStore.Open(dataDirectory, message => error.WriteLine($"flickhoops: {message}"));
+        using var store = PreferenceStore.Open(dataDirectory, message => error.WriteLine($"flickhoops: {message}"), line => error.WriteLine($"flickhoops: {line}"));
         switch (options.Command)
         {
             case CommandKind.PrefsDump:

@@ -57,7 +57,7 @@ public static class GameSession
             PreferenceStore store;
             try
             {
-                store = PreferenceStore.Open(dataDirectory, launch.NotifyPlayer);
+                store = PreferenceStore.Open(dataDirectory, launch.NotifyPlayer, line => Log.Warning(line));
             }
             catch (IOException e)
             {

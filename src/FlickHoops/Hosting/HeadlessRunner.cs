@@ -28,12 +28,14 @@ public static class HeadlessRunner
             script?.Apply(host.Runtime, frame);
             calendar.Advance(step);
         };
+        Log.Info($"+++ FlickHoops headless, seed {options.Seed}");
         GameBoot.Start(host.Runtime, launch);
         while (options.Frames is not { } last || host.Frame < last)
         {
             host.Step();
             if (launch.QuitRequested) break;
         }
+        Log.Info($"+++ quit after {host.Frame} frames");
         return 0;
     }
 }
