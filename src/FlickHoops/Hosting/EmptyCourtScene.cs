@@ -29,7 +29,7 @@ public static class EmptyCourtScene
         var ballMaterial = new Material { Name = "Ball", Color = new(0.93f, 0.42f, 0.12f), Texture = "ball", Smoothness = 0.35f };
         if (!withBalls)
         {
-            Box(root.Transform, "Ball", PrimitiveMesh.Sphere, new(0, 1.05f, 0.45f), new(0.26f, 0.26f, 0.26f), ballMaterial);
+            Box(root.Transform, "Ball", PrimitiveMesh.Sphere, new(0.05f, 1.08f, 0.1f), new(0.26f, 0.26f, 0.26f), ballMaterial);
         }
         else
         {
@@ -43,16 +43,16 @@ public static class EmptyCourtScene
         }
 
         var cam = new GameObject("Main Camera") { Tag = "MainCamera" };
-        cam.Transform.Position = new(0, 1.75f, -1.6f);
-        cam.Transform.LookAt(new(0, 2.55f, RingZ));
-        cam.AddComponent<Camera>(c => { c.FieldOfView = 52f; c.Background = new(0.03f, 0.05f, 0.11f); });
+        cam.Transform.Position = new(0, 1.7f, -2.3f);
+        cam.Transform.LookAt(new(0, 2.35f, RingZ));
+        cam.AddComponent<Camera>(c => { c.FieldOfView = 50f; c.Background = new(0.03f, 0.05f, 0.11f); });
     }
 
     private static void BuildFloor(Transform root)
     {
         var wood = new Material { Name = "Floor", Color = new(0.80f, 0.56f, 0.33f), Texture = "court", Smoothness = 0.55f };
         Box(root, "Floor", PrimitiveMesh.Plane, new(0, 0, 3f), new(17f, 1f, 17f), wood);
-        var paint = new Material { Name = "Key", Color = new(0.72f, 0.20f, 0.12f), Smoothness = 0.5f };
+        var paint = new Material { Name = "Key", Color = new(0.16f, 0.24f, 0.52f), Smoothness = 0.5f };
         Box(root, "Key", PrimitiveMesh.Plane, new(0, 0.002f, 2.9f), new(4.9f, 1f, 5.8f), paint);
         var line = new Material { Name = "Line", Color = new(0.95f, 0.95f, 0.92f), Smoothness = 0.4f };
         Box(root, "FreeThrowLine", PrimitiveMesh.Cube, new(0, 0.003f, 0f), new(4.9f, 0.004f, 0.05f), line);
@@ -73,30 +73,41 @@ public static class EmptyCourtScene
 
     private static void BuildStands(Transform root)
     {
-        var wall = new Material { Name = "Wall", Color = new(0.07f, 0.10f, 0.22f), Smoothness = 0.1f };
-        Box(root, "BackWall", PrimitiveMesh.Cube, new(0, 6f, 11.5f), new(30f, 12f, 0.5f), wall);
-        Box(root, "LeftWall", PrimitiveMesh.Cube, new(-9f, 6f, 3f), new(0.5f, 12f, 30f), wall);
-        Box(root, "RightWall", PrimitiveMesh.Cube, new(9f, 6f, 3f), new(0.5f, 12f, 30f), wall);
+        var wall = new Material { Name = "Wall", Color = new(0.06f, 0.08f, 0.18f), Smoothness = 0.1f };
+        Box(root, "BackWall", PrimitiveMesh.Cube, new(0, 7f, 14f), new(34f, 14f, 0.5f), wall);
+        Box(root, "LeftWall", PrimitiveMesh.Cube, new(-10f, 7f, 4f), new(0.5f, 14f, 30f), wall);
+        Box(root, "RightWall", PrimitiveMesh.Cube, new(10f, 7f, 4f), new(0.5f, 14f, 30f), wall);
+        var banner = new Material { Name = "Banner", Color = new(0.95f, 0.45f, 0.1f), Emission = new(0.25f, 0.1f, 0f), Smoothness = 0.2f };
+        Box(root, "Banner", PrimitiveMesh.Cube, new(0, 6.6f, 13.7f), new(20f, 0.5f, 0.1f), banner);
+
         var rng = new GameRandom(7);
         var body = PrimitiveMeshes.Capsule(0.5f, 2f, 6, 2);
-        for (int row = 0; row < 5; row++)
+        Color[] shirts = [new(0.85f, 0.25f, 0.2f), new(0.95f, 0.75f, 0.2f), new(0.25f, 0.5f, 0.95f), new(0.9f, 0.9f, 0.92f)];
+        const int rows = 7;
+        for (int row = 0; row < rows; row++)
         {
-            var seats = new Material { Name = "Stand", Color = new(0.12f + row * 0.02f, 0.14f, 0.30f), Smoothness = 0.1f };
-            Box(root, $"Stand{row}", PrimitiveMesh.Cube, new(0, 0.45f + row * 0.9f, 8.2f + row * 0.7f), new(18f, 0.9f, 0.7f), seats);
-            // Spectators baked into one mesh per row, so the stands read as a crowd for one draw call.
-            var fans = new List<Matrix4x4>();
-            for (int i = 0; i < 34; i++)
+            float y = row * 0.6f, z = 8.6f + row * 0.75f;
+            var seats = new Material { Name = "Stand", Color = new(0.10f + row * 0.015f, 0.12f, 0.26f), Smoothness = 0.1f };
+            Box(root, $"Stand{row}", PrimitiveMesh.Cube, new(0, y + 0.3f, z), new(19f, 0.6f, 0.75f), seats);
+            // Spectators baked into one mesh per shirt colour and row: a crowd in a few draw calls.
+            var groups = new List<Matrix4x4>[shirts.Length];
+            for (int g = 0; g < groups.Length; g++) groups[g] = new();
+            for (float x = -9f; x < 9f; x += rng.NextFloat(0.38f, 0.55f))
             {
-                float x = -8.2f + i * 0.5f + rng.NextFloat(-0.08f, 0.08f);
-                float h = rng.NextFloat(0.26f, 0.34f);
-                fans.Add(Matrix4x4.CreateScale(0.34f, h, 0.3f) * Matrix4x4.CreateTranslation(x, 0.9f + h + row * 0.9f, 8.25f + row * 0.7f));
+                if (rng.NextFloat(0f, 1f) < 0.12f) continue;
+                float h = rng.NextFloat(0.22f, 0.3f);
+                groups[rng.Next(0, shirts.Length)].Add(Matrix4x4.CreateScale(0.3f, h, 0.26f) *
+                    Matrix4x4.CreateTranslation(x, y + 0.6f + h, z + rng.NextFloat(-0.1f, 0.1f)));
             }
-            var shirts = new Material { Name = "Fans", Color = Color.Lerp(new(0.9f, 0.3f, 0.2f), new(0.2f, 0.5f, 0.95f), row / 4f), Smoothness = 0.1f };
-            var crowd = new GameObject($"Crowd{row}", root);
-            crowd.AddComponent<MeshRenderer>(r => { r.Mesh = PlaceholderMeshes.Bake(body, fans, "Crowd"); r.Material = shirts; });
+            for (int g = 0; g < groups.Length; g++)
+            {
+                var material = new Material { Name = "Fans", Color = Color.Lerp(shirts[g], new(0.1f, 0.12f, 0.25f), row * 0.06f), Smoothness = 0.15f };
+                var crowd = new GameObject($"Crowd{row}", root);
+                crowd.AddComponent<MeshRenderer>(r => { r.Mesh = PlaceholderMeshes.Bake(body, groups[g], "Crowd"); r.Material = material; });
+            }
         }
         var glow = new Material { Name = "Lamp", Color = new(1f, 0.97f, 0.85f), Emission = new(0.6f, 0.6f, 0.5f), Unlit = true };
-        for (int i = -2; i <= 2; i++) Box(root, "Lamp", PrimitiveMesh.Sphere, new(i * 3.5f, 10.5f, 10.8f), new(0.7f, 0.7f, 0.7f), glow);
+        for (int i = -2; i <= 2; i++) Box(root, "Lamp", PrimitiveMesh.Sphere, new(i * 3.8f, 11.5f, 13.4f), new(0.8f, 0.8f, 0.8f), glow);
     }
 
     private static void BuildHoop(Transform root, bool swingingNet)
@@ -120,8 +131,8 @@ public static class EmptyCourtScene
         var metal = new Material { Name = "Support", Color = new(0.2f, 0.22f, 0.27f), Smoothness = 0.6f };
         Box(root, "Pole", PrimitiveMesh.Cylinder, new(0, 1.7f, 6.3f), new(0.2f, 1.7f, 0.2f), metal);
         Box(root, "Arm", PrimitiveMesh.Cube, new(0, 3.35f, 5.5f), new(0.12f, 0.12f, 1.6f), metal);
-        var pad = new Material { Name = "Pad", Color = new(0.85f, 0.35f, 0.1f), Smoothness = 0.2f };
-        Box(root, "Pad", PrimitiveMesh.Cube, new(0, 0.9f, 6.3f), new(0.4f, 1.8f, 0.4f), pad);
+        var pad = new Material { Name = "Pad", Color = new(0.1f, 0.16f, 0.4f), Smoothness = 0.2f };
+        Box(root, "Pad", PrimitiveMesh.Cube, new(0, 0.6f, 6.3f), new(0.42f, 1.2f, 0.42f), pad);
 
         var orange = new Material { Name = "Ring", Color = new(1f, 0.40f, 0.05f), Emission = new(0.12f, 0.04f, 0f), Smoothness = 0.8f };
         var ring = new GameObject("Ring", root);
