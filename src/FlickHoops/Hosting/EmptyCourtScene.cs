@@ -73,7 +73,7 @@ public static class EmptyCourtScene
 
     private static void BuildStands(Transform root)
     {
-        var wall = new Material { Name = "Wall", Color = new(0.06f, 0.08f, 0.18f), Smoothness = 0.1f };
+        var wall = new Material { Name = "Wall", Color = new(0.06f, 0.08f, 0.18f), Smoothness = 0f };
         Box(root, "BackWall", PrimitiveMesh.Cube, new(0, 7f, 14f), new(34f, 14f, 0.5f), wall);
         Box(root, "LeftWall", PrimitiveMesh.Cube, new(-10f, 7f, 4f), new(0.5f, 14f, 30f), wall);
         Box(root, "RightWall", PrimitiveMesh.Cube, new(10f, 7f, 4f), new(0.5f, 14f, 30f), wall);
@@ -87,7 +87,7 @@ public static class EmptyCourtScene
         for (int row = 0; row < rows; row++)
         {
             float y = row * 0.6f, z = 8.6f + row * 0.75f;
-            var seats = new Material { Name = "Stand", Color = new(0.10f + row * 0.015f, 0.12f, 0.26f), Smoothness = 0.1f };
+            var seats = new Material { Name = "Stand", Color = new(0.10f + row * 0.015f, 0.12f, 0.26f), Smoothness = 0f };
             Box(root, $"Stand{row}", PrimitiveMesh.Cube, new(0, y + 0.3f, z), new(19f, 0.6f, 0.75f), seats);
             // Spectators baked into one mesh per shirt colour and row: a crowd in a few draw calls.
             var groups = new List<Matrix4x4>[shirts.Length];
@@ -101,7 +101,7 @@ public static class EmptyCourtScene
             }
             for (int g = 0; g < groups.Length; g++)
             {
-                var material = new Material { Name = "Fans", Color = Color.Lerp(shirts[g], new(0.1f, 0.12f, 0.25f), row * 0.06f), Smoothness = 0.15f };
+                var material = new Material { Name = "Fans", Color = Color.Lerp(shirts[g], new(0.1f, 0.12f, 0.25f), row * 0.06f), Smoothness = 0f };
                 var crowd = new GameObject($"Crowd{row}", root);
                 crowd.AddComponent<MeshRenderer>(r => { r.Mesh = PlaceholderMeshes.Bake(body, groups[g], "Crowd"); r.Material = material; });
             }

@@ -122,7 +122,7 @@ public sealed class SceneRenderer : IDisposable
     {
         var mesh = r.Mesh is { } data ? _meshes.Get(data) : _meshes.Get(r.Primitive);
         var m = r.Material;
-        var program = _shaders.For(m.Unlit, _lights);
+        var program = _shaders.For(m, _lights);
         program.UseLights(_lights);
         program.UseMaterial(m);
         _material.Shader = program.Shader;

@@ -61,14 +61,18 @@ public sealed class ShaderProgram : IDisposable
             vec3 diffuse = ambient;
             vec3 highlight = vec3(0.0);
         #if DIRS > 0
+        #if SPECULAR
             vec3 v = normalize(viewPos - fragPosition);
             float shininess = mix(8.0, 128.0, smoothness);
+        #endif
             for (int i = 0; i < DIRS; i++)
             {
                 vec3 l = -dirDirection[i];
                 float nl = max(dot(n, l), 0.0);
                 diffuse += dirColor[i] * nl;
+        #if SPECULAR
                 highlight += dirColor[i] * (pow(max(dot(n, normalize(l + v)), 0.0), shininess) * smoothness * 0.7 * step(0.0001, nl));
+        #endif
             }
         #endif
         #if POINTS > 0
@@ -102,10 +106,11 @@ public sealed class ShaderProgram : IDisposable
     private readonly int _dirDirection, _dirColor, _pointPosition, _pointColor, _pointRange;
     private int _lightStamp = -1;
 
-    private unsafe ShaderProgram(string fragmentSource, int dirs, int points, bool unlit)
+    private unsafe ShaderProgram(string fragmentSource, int dirs, int points, bool specular, bool unlit)
     {
         Directional = dirs;
         Points = points;
+        Specular = specular;
         Unlit = unlit;
         Shader = Raylib.LoadShaderFromMemory(VertexSource, fragmentSource);
         // Raylib falls back to its default shader when compiling fails.
@@ -131,12 +136,17 @@ public sealed class ShaderProgram : IDisposable
     public Shader Shader { get; }
     public int Directional { get; }
     public int Points { get; }
+    public bool Specular { get; }
     public bool Unlit { get; }
 
-    public static ShaderProgram CreateLit(int directional, int points) =>
-        new($"#version 330\n#define DIRS {directional}\n#define POINTS {points}\n{LitFragmentSource}", directional, points, unlit: false);
+    /// <summary>Below this smoothness a material is matte: its variant skips the highlight maths.</summary>
+    public const float MatteBelow = 0.05f;
 
-    public static ShaderProgram CreateUnlit() => new(UnlitFragmentSource, 0, 0, unlit: true);
+    public static ShaderProgram CreateLit(int directional, int points, bool specular) =>
+        new($"#version 330\n#define DIRS {directional}\n#define POINTS {points}\n#define SPECULAR {(specular ? 1 : 0)}\n{LitFragmentSource}",
+            directional, points, specular, unlit: false);
+
+    public static ShaderProgram CreateUnlit() => new(UnlitFragmentSource, 0, 0, specular: false, unlit: true);
 
     /// <summary>Uploads the camera pass's lights unless this variant has them already.</summary>
     public void UseLights(LightSet lights)
@@ -144,7 +154,7 @@ public sealed class ShaderProgram : IDisposable
         if (_lightStamp == lights.Stamp || Unlit) return;
         _lightStamp = lights.Stamp;
         Raylib.SetShaderValue(Shader, _ambient, lights.Ambient, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _viewPos, lights.Eye, ShaderUniformDataType.Vec3);
+        if (Specular) Raylib.SetShaderValue(Shader, _viewPos, lights.Eye, ShaderUniformDataType.Vec3);
         if (Directional > 0)
         {
             Raylib.SetShaderValueV(Shader, _dirDirection, lights.DirectionalDirections, ShaderUniformDataType.Vec3, Directional);
@@ -163,10 +173,10 @@ public sealed class ShaderProgram : IDisposable
     {
         Raylib.SetShaderValue(Shader, _uvScale, new Vector2(material.TextureScaleU, material.TextureScaleV), ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(Shader, _emission, RaylibConvert.ToVector3(material.Emission), ShaderUniformDataType.Vec3);
-        if (!Unlit) Raylib.SetShaderValue(Shader, _smoothness, Math.Clamp(material.Smoothness, 0f, 1f), ShaderUniformDataType.Float);
+        if (Specular) Raylib.SetShaderValue(Shader, _smoothness, Math.Clamp(material.Smoothness, 0f, 1f), ShaderUniformDataType.Float);
     }
 
-    private string Describe() => Unlit ? "unlit" : $"{Directional} directional, {Points} point lights";
+    private string Describe() => Unlit ? "unlit" : $"{Directional} directional, {Points} point lights{(Specular ? ", highlights" : "")}";
 
     public void Dispose() => Raylib.UnloadShader(Shader);
 }
