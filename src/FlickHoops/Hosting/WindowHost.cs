@@ -143,6 +143,9 @@ public sealed class WindowHost
     {
         Raylib.BeginDrawing();
         _renderer!.Draw(_runtime!.Renderables, _width, _height);
+        DrawNotice();
+        _overlay.Draw();
+        // Screenshots hold what the player sees, read back before the frame is presented.
         _framesDrawn++;
         if (_screenshots.Remove(_framesDrawn, out var file)) SaveScreenshot(file);
         if (_screenshotKey)
@@ -150,8 +153,6 @@ public sealed class WindowHost
             _screenshotKey = false;
             SaveScreenshot(DataDirectory.TimestampedFile(_launch.DataDirectory, "screenshot", ".png", DateTime.Now));
         }
-        DrawNotice();
-        _overlay.Draw();
         Raylib.EndDrawing();
         if (_framesDrawn == 1)
             _stats.StartUpSeconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
@@ -159,7 +160,7 @@ public sealed class WindowHost
 
     private static void SaveScreenshot(string path)
     {
-        // The picture is read from the back buffer before it is presented, so pending batched drawing goes first.
+        // Batched 2D drawing is still pending: flush it into the back buffer first.
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         var dir = Path.GetDirectoryName(path);
