@@ -13,6 +13,8 @@ public static class Program
     /// <summary>The whole program with its streams given (tests run it in-process).</summary>
     public static int Run(IReadOnlyList<string> args, TextReader input, TextWriter output, TextWriter error)
     {
+        // The art and sound previews are developer commands outside the game's command line.
+        if (PreviewCommand.TryRun([.. args]) is { } previewed) return previewed;
         CommandLineOptions options;
         string dataDirectory;
         try
