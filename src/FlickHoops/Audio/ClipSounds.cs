@@ -1,4 +1,5 @@
 using Raylib_cs;
+using RaylibSound = Raylib_cs.Sound;
 
 namespace FlickHoops.Audio;
 
@@ -10,11 +11,11 @@ internal sealed class ClipSounds
 {
     public const int MaxVoices = 8;
 
-    public readonly List<Sound> Voices = new(MaxVoices);
+    public readonly List<RaylibSound> Voices = new(MaxVoices);
     public readonly List<int> Generations = new(MaxVoices);
     private int _next;
 
-    public ClipSounds(Sound sound)
+    public ClipSounds(RaylibSound sound)
     {
         Voices.Add(sound);
         Generations.Add(0);

@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using FlickHoops.Engine;
 using Raylib_cs;
+using RaylibSound = Raylib_cs.Sound;
 
 namespace FlickHoops.Audio;
 
@@ -106,7 +107,7 @@ public sealed class RaylibAudioBackend : IAudioBackend
     {
         if (clip.Handle is ClipSounds existing) return existing;
         var pcm = PcmEncoding.ToPcm16(clip.Samples);
-        Sound sound;
+        RaylibSound sound;
         fixed (short* p = pcm)
         {
             var wave = new Wave { SampleCount = (uint)pcm.Length, SampleRate = (uint)clip.SampleRate, SampleSize = 16, Channels = 1, Data = p };
