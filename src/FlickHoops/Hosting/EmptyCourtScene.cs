@@ -1,4 +1,5 @@
 using System.Numerics;
+using FlickHoops.Art;
 using FlickHoops.Engine;
 using FlickHoops.Rendering;
 
@@ -16,9 +17,10 @@ public static class EmptyCourtScene
     public const float RingZ = 4.2f;
     public const int BenchBalls = 10;
 
-    public static void Register(SceneManager scenes, bool withBalls) => scenes.Register(Name, () => Build(withBalls));
+    public static void Register(SceneManager scenes, bool withBalls, string language) =>
+        scenes.Register(Name, () => Build(withBalls, language));
 
-    public static void Build(bool withBalls)
+    public static void Build(bool withBalls, string language)
     {
         var root = new GameObject("Court");
         BuildFloor(root.Transform);
@@ -26,7 +28,7 @@ public static class EmptyCourtScene
         BuildHoop(root.Transform, withBalls);
         BuildLights(root.Transform);
 
-        var ballMaterial = new Material { Name = "Ball", Color = new(0.93f, 0.42f, 0.12f), Texture = "ball", Smoothness = 0.35f };
+        var ballMaterial = new Material { Name = "Ball", Color = Color.White, Texture = TextureIds.Ball("classic"), Smoothness = 0.35f };
         if (!withBalls)
         {
             Box(root.Transform, "Ball", PrimitiveMesh.Sphere, new(0.05f, 1.08f, 0.1f), new(0.26f, 0.26f, 0.26f), ballMaterial);
@@ -42,6 +44,8 @@ public static class EmptyCourtScene
             }
         }
 
+        CourtHud.Build(language);
+
         var cam = new GameObject("Main Camera") { Tag = "MainCamera" };
         cam.Transform.Position = new(0, 1.7f, -2.3f);
         cam.Transform.LookAt(new(0, 2.35f, RingZ));
@@ -50,79 +54,36 @@ public static class EmptyCourtScene
 
     private static void BuildFloor(Transform root)
     {
-        var wood = new Material { Name = "Floor", Color = new(0.80f, 0.56f, 0.33f), Texture = "court", Smoothness = 0.55f };
-        Box(root, "Floor", PrimitiveMesh.Plane, new(0, 0, 3f), new(17f, 1f, 17f), wood);
-        var paint = new Material { Name = "Key", Color = new(0.16f, 0.24f, 0.52f), Smoothness = 0.5f };
-        Box(root, "Key", PrimitiveMesh.Plane, new(0, 0.002f, 2.9f), new(4.9f, 1f, 5.8f), paint);
-        var line = new Material { Name = "Line", Color = new(0.95f, 0.95f, 0.92f), Smoothness = 0.4f };
-        Box(root, "FreeThrowLine", PrimitiveMesh.Cube, new(0, 0.003f, 0f), new(4.9f, 0.004f, 0.05f), line);
-        Box(root, "KeyLeft", PrimitiveMesh.Cube, new(-2.45f, 0.003f, 2.9f), new(0.05f, 0.004f, 5.8f), line);
-        Box(root, "KeyRight", PrimitiveMesh.Cube, new(2.45f, 0.003f, 2.9f), new(0.05f, 0.004f, 5.8f), line);
-        Box(root, "Baseline", PrimitiveMesh.Cube, new(0, 0.003f, 5.8f), new(15f, 0.004f, 0.05f), line);
-        // The free-throw circle as short dashes, one mesh.
-        var dashes = new List<Matrix4x4>();
-        for (int i = 0; i < 24; i++)
-        {
-            float a = i / 24f * MathF.PI * 2f;
-            dashes.Add(Matrix4x4.CreateScale(0.05f, 0.004f, 0.3f) * Matrix4x4.CreateRotationY(-a) *
-                       Matrix4x4.CreateTranslation(MathF.Cos(a) * 1.8f, 0.003f, MathF.Sin(a) * 1.8f));
-        }
-        var circle = new GameObject("FreeThrowCircle", root);
-        circle.AddComponent<MeshRenderer>(r => { r.Mesh = PlaceholderMeshes.Bake(PrimitiveMeshes.Cube(), dashes, "Circle"); r.Material = line; });
+        // The floor texture is a 16 m square whose top edge lies 1.5 m behind the baseline (CourtLayout).
+        float baseline = RingZ + CourtLayout.RingFromBaseline;
+        float centreZ = baseline + CourtLayout.BaselineFromTop - CourtLayout.FloorSize / 2f;
+        var wood = new Material { Name = "Floor", Color = Color.White, Texture = TextureIds.Floor, Smoothness = 0.5f };
+        Box(root, "Floor", PrimitiveMesh.Plane, new(0, 0, centreZ), new(CourtLayout.FloorSize, 1f, CourtLayout.FloorSize), wood);
+        var apron = new Material { Name = "Apron", Color = new(0.12f, 0.14f, 0.22f), Smoothness = 0f };
+        Box(root, "Apron", PrimitiveMesh.Plane, new(0, -0.01f, centreZ), new(40f, 1f, 40f), apron);
     }
 
     private static void BuildStands(Transform root)
     {
-        var wall = new Material { Name = "Wall", Color = new(0.06f, 0.08f, 0.18f), Smoothness = 0f };
-        Box(root, "BackWall", PrimitiveMesh.Cube, new(0, 7f, 14f), new(34f, 14f, 0.5f), wall);
-        Box(root, "LeftWall", PrimitiveMesh.Cube, new(-10f, 7f, 4f), new(0.5f, 14f, 30f), wall);
-        Box(root, "RightWall", PrimitiveMesh.Cube, new(10f, 7f, 4f), new(0.5f, 14f, 30f), wall);
-        var banner = new Material { Name = "Banner", Color = new(0.95f, 0.45f, 0.1f), Emission = new(0.25f, 0.1f, 0f), Smoothness = 0.2f };
-        Box(root, "Banner", PrimitiveMesh.Cube, new(0, 6.6f, 13.7f), new(20f, 0.5f, 0.1f), banner);
-
-        var rng = new GameRandom(7);
-        var body = PrimitiveMeshes.Capsule(0.5f, 2f, 6, 2);
-        Color[] shirts = [new(0.85f, 0.25f, 0.2f), new(0.95f, 0.75f, 0.2f), new(0.25f, 0.5f, 0.95f), new(0.9f, 0.9f, 0.92f)];
-        const int rows = 7;
-        for (int row = 0; row < rows; row++)
-        {
-            float y = row * 0.6f, z = 8.6f + row * 0.75f;
-            var seats = new Material { Name = "Stand", Color = new(0.10f + row * 0.015f, 0.12f, 0.26f), Smoothness = 0f };
-            Box(root, $"Stand{row}", PrimitiveMesh.Cube, new(0, y + 0.3f, z), new(19f, 0.6f, 0.75f), seats);
-            // Spectators baked into one mesh per shirt colour and row: a crowd in a few draw calls.
-            var groups = new List<Matrix4x4>[shirts.Length];
-            for (int g = 0; g < groups.Length; g++) groups[g] = new();
-            for (float x = -9f; x < 9f; x += rng.NextFloat(0.38f, 0.55f))
-            {
-                if (rng.NextFloat(0f, 1f) < 0.12f) continue;
-                float h = rng.NextFloat(0.22f, 0.3f);
-                groups[rng.Next(0, shirts.Length)].Add(Matrix4x4.CreateScale(0.3f, h, 0.26f) *
-                    Matrix4x4.CreateTranslation(x, y + 0.6f + h, z + rng.NextFloat(-0.1f, 0.1f)));
-            }
-            for (int g = 0; g < groups.Length; g++)
-            {
-                var material = new Material { Name = "Fans", Color = Color.Lerp(shirts[g], new(0.1f, 0.12f, 0.25f), row * 0.06f), Smoothness = 0f };
-                var crowd = new GameObject($"Crowd{row}", root);
-                crowd.AddComponent<MeshRenderer>(r => { r.Mesh = PlaceholderMeshes.Bake(body, groups[g], "Crowd"); r.Material = material; });
-            }
-        }
-        var glow = new Material { Name = "Lamp", Color = new(1f, 0.97f, 0.85f), Emission = new(0.6f, 0.6f, 0.5f), Unlit = true };
-        for (int i = -2; i <= 2; i++) Box(root, "Lamp", PrimitiveMesh.Sphere, new(i * 3.8f, 11.5f, 13.4f), new(0.8f, 0.8f, 0.8f), glow);
+        // The crowd is the backdrop picture, life size on a wall 6 m behind the baseline (and on the sides).
+        float back = RingZ + CourtLayout.RingFromBaseline + 6f;
+        var crowd = new Material { Name = "Stands", Color = Color.White, Texture = TextureIds.Backdrop, Unlit = true };
+        Box(root, "Stands", PrimitiveMesh.Quad, new(0, 9f, back), new(36f, 18f, 1f), crowd);
+        var sides = new Material { Name = "SideStands", Color = new(0.8f, 0.8f, 0.8f), Texture = TextureIds.Backdrop, Unlit = true };
+        var left = Box(root, "StandsLeft", PrimitiveMesh.Quad, new(-12f, 9f, back - 12f), new(24f, 18f, 1f), sides);
+        left.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI / 2);
+        var right = Box(root, "StandsRight", PrimitiveMesh.Quad, new(12f, 9f, back - 12f), new(24f, 18f, 1f), sides);
+        right.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2);
     }
 
     private static void BuildHoop(Transform root, bool swingingNet)
     {
         float boardZ = RingZ + 0.38f + 0.025f;
-        var glass = new Material { Name = "Glass", Color = new(0.85f, 0.93f, 1f, 0.32f), Transparent = true, Smoothness = 0.9f, Texture = "board" };
-        Box(root, "Backboard", PrimitiveMesh.Cube, new(0, RingHeight - 0.15f + 0.525f, boardZ), new(1.8f, 1.05f, 0.05f), glass);
-        var white = new Material { Name = "BoardLine", Color = new(0.97f, 0.97f, 0.97f), Smoothness = 0.4f };
-        float front = boardZ - 0.03f, sqY = RingHeight + 0.225f;
-        Box(root, "SquareTop", PrimitiveMesh.Cube, new(0, sqY + 0.225f, front), new(0.59f, 0.05f, 0.01f), white);
-        Box(root, "SquareBottom", PrimitiveMesh.Cube, new(0, sqY - 0.225f + 0.025f, front), new(0.59f, 0.05f, 0.01f), white);
-        Box(root, "SquareLeft", PrimitiveMesh.Cube, new(-0.27f, sqY, front), new(0.05f, 0.45f, 0.01f), white);
-        Box(root, "SquareRight", PrimitiveMesh.Cube, new(0.27f, sqY, front), new(0.05f, 0.45f, 0.01f), white);
-        var frame = new Material { Name = "BoardFrame", Color = new(0.15f, 0.17f, 0.22f), Smoothness = 0.6f };
+        var glass = new Material { Name = "Glass", Color = new(1f, 1f, 1f, 0.9f), Transparent = true, Smoothness = 0.9f, Texture = TextureIds.Backboard };
         float boardY = RingHeight - 0.15f + 0.525f;
+        Box(root, "Backboard", PrimitiveMesh.Quad, new(0, boardY, boardZ - 0.026f), new(1.8f, 1.05f, 1f), glass);
+        var frame = new Material { Name = "BoardFrame", Color = new(0.15f, 0.17f, 0.22f), Smoothness = 0.6f };
+        Box(root, "BoardBack", PrimitiveMesh.Cube, new(0, boardY, boardZ + 0.01f), new(1.8f, 1.05f, 0.02f), frame);
         Box(root, "FrameTop", PrimitiveMesh.Cube, new(0, boardY + 0.525f, boardZ), new(1.84f, 0.04f, 0.07f), frame);
         Box(root, "FrameBottom", PrimitiveMesh.Cube, new(0, boardY - 0.525f, boardZ), new(1.84f, 0.04f, 0.07f), frame);
         Box(root, "FrameLeft", PrimitiveMesh.Cube, new(-0.9f, boardY, boardZ), new(0.04f, 1.09f, 0.07f), frame);

@@ -12,7 +12,7 @@ public static class GameBoot
     /// </summary>
     public static void Start(EngineRuntime runtime, GameLaunch launch)
     {
-        EmptyCourtScene.Register(runtime.Scenes, withBalls: launch.BenchScene);
+        EmptyCourtScene.Register(runtime.Scenes, withBalls: launch.BenchScene, launch.Language);
         if (launch.Match is not null) Log.Info($"+++ --match {launch.Match}: no match flow yet, opening the court");
         runtime.Scenes.LoadSceneImmediate(EmptyCourtScene.Name);
     }

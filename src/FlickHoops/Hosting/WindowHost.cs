@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using FlickHoops.Audio;
 using FlickHoops.Cli;
 using FlickHoops.Engine;
@@ -29,12 +30,16 @@ public sealed class WindowHost
     private readonly Dictionary<int, string> _screenshots = new();
     private EngineRuntime? _runtime;
     private SceneRenderer? _renderer;
+    private UiRenderer? _ui;
+    private FontLibrary? _fonts;
+    private ArtTextureSource? _art;
     private bool _screenshotKey;
     private int _framesDrawn;
     private int _width, _height;
     private string? _notice;
     private double _noticeShownAt;
     private Stopwatch _clock = new();
+    private readonly List<(string Step, double Seconds)> _startup = new();
 
     public WindowHost(CommandLineOptions options, GameLaunch launch, CrashReporter crashes, TextWriter output, TextWriter error)
     {
@@ -51,11 +56,24 @@ public sealed class WindowHost
     /// <summary>Opens the window and runs until it is closed, --frames is reached or the game quits; returns the exit code.</summary>
     public int Run(PreferenceStore store, InputScript? script)
     {
+        var fontsDirectory = Path.Combine(Resources.ContentRoot, "fonts");
+        foreach (var file in FontLibrary.RequiredFiles(fontsDirectory))
+        {
+            if (File.Exists(file)) continue;
+            store.Dispose();
+            _error.WriteLine($"flickhoops: missing file {file}; the game cannot start without it");
+            return 1;
+        }
+        // Art and sound are made on worker threads while the window opens.
+        _art = new ArtTextureSource(venue: 1);
+        var sounds = GameSounds.Generate();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (!_options.NoVsync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
+        Mark("art and sound started");
         Raylib.InitWindow(_options.WindowWidth, _options.WindowHeight, Title);
+        Mark("window open");
         if (!Raylib.IsWindowReady())
         {
             store.Dispose();
@@ -68,7 +86,7 @@ public sealed class WindowHost
         _clock = Stopwatch.StartNew();
         try
         {
-            return Loop(store, script);
+            return Loop(store, script, fontsDirectory, sounds);
         }
         catch (Exception e)
         {
@@ -82,14 +100,25 @@ public sealed class WindowHost
         {
             _runtime?.Dispose();
             _renderer?.Dispose();
+            _fonts?.Dispose();
             Raylib.CloseWindow();
         }
     }
 
-    private int Loop(PreferenceStore store, InputScript? script)
+    private int Loop(PreferenceStore store, InputScript? script, string fontsDirectory, Task<AudioClip[]> sounds)
     {
         var audio = RaylibAudioBackend.Create();
-        _renderer = new SceneRenderer(textures: null);
+        Mark("audio device");
+        _renderer = new SceneRenderer(_art);
+        Mark("shaders");
+        _fonts = FontLibrary.Load(fontsDirectory, FontLibrary.Codepoints(Resources.ContentRoot, CourtHud.Texts));
+        _ui = new UiRenderer(_renderer.Textures, _fonts, _art);
+        Mark("fonts");
+        var clips = sounds.Result;
+        Mark("sounds made");
+        GameSounds.Register(clips);
+        if (audio is RaylibAudioBackend device) device.Preload(clips);
+        Mark("sounds uploaded");
         _width = Raylib.GetScreenWidth();
         _height = Raylib.GetScreenHeight();
         _runtime = new EngineRuntime(new EngineOptions
@@ -101,8 +130,11 @@ public sealed class WindowHost
             ScreenHeight = _height,
         });
         var runtime = _runtime;
+        runtime.UI.TextMeasurer = _fonts;
         runtime.Render += DrawFrame;
+        runtime.Scenes.SceneLoaded += OnSceneLoaded;
         GameBoot.Start(runtime, _launch);
+        Mark("game booted");
 
         double last = _clock.Elapsed.TotalSeconds;
         bool first = true;
@@ -127,9 +159,22 @@ public sealed class WindowHost
             _overlay.Add(dt);
             _stats.Add(dt * 1000);
         }
-        if (_options.FrameStats) _output.Write(_stats.Report());
+        if (_options.FrameStats)
+        {
+            foreach (var (step, seconds) in _startup) _output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {seconds:0.000} s  {step}"));
+            _output.Write(_stats.Report());
+        }
         return 0;
     }
+
+    private void OnSceneLoaded(string scene)
+    {
+        if (VenueScenes.VenueOf(scene) is not { } venue || !_art!.SetVenue(venue)) return;
+        foreach (var id in ArtTextureSource.ThemedIds) _renderer!.Textures.Forget(id);
+    }
+
+    /// <summary>Start-up timeline for --frame-stats: seconds since the process started.</summary>
+    private void Mark(string step) => _startup.Add((step, (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds));
 
     private void HostKeys()
     {
@@ -143,6 +188,7 @@ public sealed class WindowHost
     {
         Raylib.BeginDrawing();
         _renderer!.Draw(_runtime!.Renderables, _width, _height);
+        _ui!.Draw(_runtime.UI, _height);
         DrawNotice();
         _overlay.Draw();
         // Screenshots hold what the player sees, read back before the frame is presented.
@@ -155,7 +201,12 @@ public sealed class WindowHost
         }
         Raylib.EndDrawing();
         if (_framesDrawn == 1)
-            _stats.StartUpSeconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
+        {
+            Mark("first frame drawn");
+            _stats.StartUpSeconds = _startup[^1].Seconds;
+            // Only now: the other venues' art would compete with the first frame for the CPU.
+            _art!.PrepareOtherVenues();
+        }
     }
 
     private static void SaveScreenshot(string path)

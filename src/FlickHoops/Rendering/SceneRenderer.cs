@@ -175,8 +175,9 @@ public sealed class SceneRenderer : IDisposable
             if (particles.Length == 0) continue;
             var texture = _textures.GetSprite(effect.Sprite);
             Raylib.BeginBlendMode(effect.Additive ? BlendMode.Additive : BlendMode.Alpha);
-            Rlgl.SetTexture(texture.Id);
+            // Begin before SetTexture: changing the mode resets the batch's texture.
             Rlgl.Begin(DrawMode.Quads);
+            Rlgl.SetTexture(texture.Id);
             foreach (ref readonly var p in particles)
             {
                 if (!p.Alive) continue;

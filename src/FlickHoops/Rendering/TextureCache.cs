@@ -42,6 +42,13 @@ public sealed class TextureCache : IDisposable
         return t;
     }
 
+    /// <summary>Drops a texture so the next request makes it again (a venue's floor after the venue changed).</summary>
+    public void Forget(string id)
+    {
+        if (!_textures.Remove(id, out var t)) return;
+        if (t.Id != _white.Id && t.Id != _dot.Id) Raylib.UnloadTexture(t);
+    }
+
     private Texture2D? Load(string id)
     {
         if (_source is not null && _source.TryGet(id, out int w, out int h, out var rgba))
@@ -57,16 +64,14 @@ public sealed class TextureCache : IDisposable
     /// <summary>Uploads RGBA pixels as a repeating, filtered texture.</summary>
     public static unsafe Texture2D FromPixels(int width, int height, byte[] rgba, bool mipmaps)
     {
-        fixed (byte* p = rgba)
+        // The mipmap chain is built here rather than by the driver: Mesa's software path makes it far slower.
+        int levels = 1;
+        var data = mipmaps ? MipChain.Build(width, height, rgba, out levels) : rgba;
+        fixed (byte* p = data)
         {
-            var image = new Raylib_cs.Image { Data = p, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var image = new Raylib_cs.Image { Data = p, Width = width, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
             var texture = Raylib.LoadTextureFromImage(image);
-            if (mipmaps)
-            {
-                Raylib.GenTextureMipmaps(ref texture);
-                Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-            }
-            else Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            Raylib.SetTextureFilter(texture, levels > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
             Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
             return texture;
         }
