@@ -25,7 +25,7 @@ public static class EmptyCourtScene
         var root = new GameObject("Court");
         BuildFloor(root.Transform);
         BuildStands(root.Transform);
-        BuildHoop(root.Transform, withBalls);
+        var net = BuildHoop(root.Transform);
         BuildLights(root.Transform);
 
         var ballMaterial = new Material { Name = "Ball", Color = Color.White, Texture = TextureIds.Ball("classic"), Smoothness = 0.35f };
@@ -35,13 +35,18 @@ public static class EmptyCourtScene
         }
         else
         {
+            BuildColliders(root.Transform);
             var rng = GameRandom.Shared;
+            var spheres = new List<SphereCollider?>();
             for (int i = 0; i < BenchBalls; i++)
             {
                 var ball = Box(root.Transform, $"Ball{i}", PrimitiveMesh.Sphere,
-                    new(rng.NextFloat(-2f, 2f), rng.NextFloat(0.5f, 4f), rng.NextFloat(1f, 5f)), new(0.26f, 0.26f, 0.26f), ballMaterial);
-                ball.AddComponent<BouncingBall>(b => b.Velocity = new(rng.NextFloat(-2f, 2f), rng.NextFloat(0f, 4f), rng.NextFloat(-2f, 2f)));
+                    new(rng.NextFloat(-2f, 2f), rng.NextFloat(0.3f, 3f), rng.NextFloat(1f, 5f)), new(0.26f, 0.26f, 0.26f), ballMaterial);
+                ball.AddComponent<Rigidbody>(b => { b.Mass = 0.6f; b.Bounciness = 0.75f; });
+                spheres.Add(ball.AddComponent<SphereCollider>(c => c.Radius = 0.5f));
+                ball.AddComponent<BenchBall>();
             }
+            net.SetSphereColliders(spheres);
         }
 
         CourtHud.Build(language);
@@ -76,7 +81,7 @@ public static class EmptyCourtScene
         right.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2);
     }
 
-    private static void BuildHoop(Transform root, bool swingingNet)
+    private static ClothNet BuildHoop(Transform root)
     {
         float boardZ = RingZ + 0.38f + 0.025f;
         var glass = new Material { Name = "Glass", Color = new(1f, 1f, 1f, 0.9f), Transparent = true, Smoothness = 0.9f, Texture = TextureIds.Backboard };
@@ -101,11 +106,30 @@ public static class EmptyCourtScene
         ring.AddComponent<MeshRenderer>(r => { r.Mesh = PlaceholderMeshes.Torus(0.24f, 0.012f); r.Material = orange; });
         Box(root, "RingBracket", PrimitiveMesh.Cube, new(0, RingHeight - 0.01f, RingZ + 0.31f), new(0.12f, 0.03f, 0.16f), orange);
 
-        var netMesh = PlaceholderMeshes.Net(0.235f, 0.15f, 0.42f, 16, 6);
         var net = new GameObject("Net", root);
         net.Transform.Position = new(0, RingHeight - 0.005f, RingZ);
-        net.AddComponent<MeshRenderer>(r => { r.Mesh = netMesh; r.Material = new Material { Name = "Net", Color = new(0.97f, 0.97f, 0.97f), Unlit = true }; });
-        if (swingingNet) net.AddComponent<SwayingNet>(s => { s.Mesh = netMesh; s.Top = 0.235f; });
+        var cloth = net.AddComponent<ClothNet>(c => { c.TopRadius = 0.235f; c.BottomRadius = 0.15f; c.Length = 0.42f; });
+        var strands = net.AddComponent<MeshRenderer>(r => { r.Primitive = PrimitiveMesh.None; r.Material = new Material { Name = "Net", Color = new(0.97f, 0.97f, 0.97f), Unlit = true }; });
+        net.AddComponent<NetView>(v => { v.Cloth = cloth; v.Renderer = strands; });
+        return cloth;
+    }
+
+    /// <summary>The measurement scene's solid parts: floor, board and a box round the key so no ball leaves.</summary>
+    private static void BuildColliders(Transform root)
+    {
+        Solid(root, "FloorBody", new(0, -0.5f, 3f), new(20f, 1f, 20f));
+        Solid(root, "BoardBody", new(0, RingHeight - 0.15f + 0.525f, RingZ + 0.405f), new(1.8f, 1.05f, 0.05f));
+        Solid(root, "WallLeft", new(-3f, 3f, 3f), new(0.2f, 6f, 8f));
+        Solid(root, "WallRight", new(3f, 3f, 3f), new(0.2f, 6f, 8f));
+        Solid(root, "WallFront", new(0, 3f, -0.2f), new(6f, 6f, 0.2f));
+        Solid(root, "WallBack", new(0, 3f, 6.5f), new(6f, 6f, 0.2f));
+    }
+
+    private static void Solid(Transform root, string name, Vector3 position, Vector3 size)
+    {
+        var go = new GameObject(name, root);
+        go.Transform.Position = position;
+        go.AddComponent<BoxCollider>(b => b.Size = size);
     }
 
     private static void BuildLights(Transform root)

@@ -24,8 +24,9 @@ public sealed class FrameStats
         var measured = _milliseconds.Skip(WarmUpFrames).Order().ToArray();
         if (measured.Length == 0) return sb.Append("frame times: too few frames\n").ToString();
         double median = Percentile(measured, 0.5), p95 = Percentile(measured, 0.95);
+        int worstFrame = _milliseconds.IndexOf(measured[^1], WarmUpFrames) + 1;
         sb.Append(CultureInfo.InvariantCulture,
-            $"frame times over {measured.Length} frames: median {median:0.00} ms ({1000 / median:0} fps), p95 {p95:0.00} ms, worst {measured[^1]:0.00} ms\n");
+            $"frame times over {measured.Length} frames: median {median:0.00} ms ({1000 / median:0} fps), p95 {p95:0.00} ms, worst {measured[^1]:0.00} ms (frame {worstFrame})\n");
         return sb.ToString();
     }
 

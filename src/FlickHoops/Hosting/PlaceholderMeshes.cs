@@ -4,7 +4,7 @@ using FlickHoops.Rendering;
 
 namespace FlickHoops.Hosting;
 
-/// <summary>Geometry for the program's own court scene: a flat ring and a hanging line net.</summary>
+/// <summary>Geometry for the program's own court scene: the ring, and many copies of a shape baked into one mesh.</summary>
 public static class PlaceholderMeshes
 {
     /// <summary>A ring lying in XZ around the origin: <paramref name="radius"/> to the tube's centre, tube radius <paramref name="tube"/>.</summary>
@@ -40,41 +40,6 @@ public static class PlaceholderMeshes
             }
         MeshWinding.MakeClockwise(positions, normals, indices);
         return new MeshData(positions, normals, uvs, indices) { Name = "Ring" };
-    }
-
-    /// <summary>
-    /// A net of diagonal strands hanging below the origin: knots in <paramref name="rows"/> + 1 rings, each ring turned
-    /// half a mesh against the one above, tapering from <paramref name="top"/> to <paramref name="bottom"/> radius.
-    /// </summary>
-    public static MeshData Net(float top, float bottom, float length, int columns, int rows)
-    {
-        int knots = (rows + 1) * columns;
-        var positions = new float[knots * 3];
-        var segments = new List<int>();
-        for (int r = 0; r <= rows; r++)
-            for (int c = 0; c < columns; c++)
-            {
-                KnotPosition(top, bottom, length, columns, rows, r, c, 0).CopyTo(positions, (r * columns + c) * 3);
-                if (r == rows) { segments.Add(r * columns + c); segments.Add(r * columns + (c + 1) % columns); continue; }
-                int here = r * columns + c, below = (r + 1) * columns;
-                segments.Add(here); segments.Add(below + c);
-                segments.Add(here); segments.Add(below + (c + columns - 1) % columns);
-            }
-        return new MeshData(positions, new float[knots * 3], new float[knots * 2], segments.ToArray())
-        {
-            Name = "Net",
-            Lines = true,
-            Dynamic = true,
-        };
-    }
-
-    /// <summary>Where a knot hangs when the net swings by <paramref name="swing"/> metres at its bottom.</summary>
-    public static Vector3 KnotPosition(float top, float bottom, float length, int columns, int rows, int r, int c, float swing)
-    {
-        float f = r / (float)rows;
-        float radius = top + (bottom - top) * f;
-        float angle = (c + 0.5f * r) / columns * MathF.PI * 2f;
-        return new Vector3(MathF.Cos(angle) * radius + swing * f * f, -length * f, MathF.Sin(angle) * radius);
     }
 
     /// <summary>One mesh holding <paramref name="source"/> placed at every transform (one draw call for a crowd).</summary>
