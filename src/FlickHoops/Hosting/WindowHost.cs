@@ -190,7 +190,7 @@ public sealed class WindowHost
         _renderer!.Draw(_runtime!.Renderables, _width, _height);
         _ui!.Draw(_runtime.UI, _height);
         DrawNotice();
-        _overlay.Draw();
+        _overlay.Draw(_height);
         // Screenshots hold what the player sees, read back before the frame is presented.
         _framesDrawn++;
         if (_screenshots.Remove(_framesDrawn, out var file)) SaveScreenshot(file);

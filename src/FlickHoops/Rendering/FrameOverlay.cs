@@ -28,11 +28,13 @@ public sealed class FrameOverlay
         _sinceRefresh = 0;
     }
 
-    public void Draw()
+    /// <summary>Bottom left, where the game's HUD keeps clear.</summary>
+    public void Draw(int screenHeight)
     {
         if (!Visible || _text.Length == 0) return;
         int w = Raylib.MeasureText(_text, 20);
-        Raylib.DrawRectangle(6, 6, w + 16, 30, new Color(0, 0, 0, 170));
-        Raylib.DrawText(_text, 14, 11, 20, Color.RayWhite);
+        int y = screenHeight - 36;
+        Raylib.DrawRectangle(6, y, w + 16, 30, new Color(0, 0, 0, 170));
+        Raylib.DrawText(_text, 14, y + 5, 20, Color.RayWhite);
     }
 }
