@@ -1,5 +1,6 @@
 using System.Numerics;
 using FlickHoops.Engine;
+using FlickHoops.Sound;
 
 namespace FlickHoops.Hosting;
 
@@ -7,10 +8,25 @@ namespace FlickHoops.Hosting;
 public sealed class BenchBall : Component
 {
     private Rigidbody? _body;
+    private AudioSource? _audio;
+    private AudioClip[] _bounces = [];
 
     public Vector3 Target = new(0, EmptyCourtScene.RingHeight, EmptyCourtScene.RingZ);
 
-    protected override void Start() => _body = GetComponent<Rigidbody>();
+    protected override void Start()
+    {
+        _body = GetComponent<Rigidbody>();
+        _audio = GetComponent<AudioSource>();
+        _bounces = [Resources.LoadClip(SoundIds.Bounce1), Resources.LoadClip(SoundIds.Bounce2), Resources.LoadClip(SoundIds.Bounce3)];
+    }
+
+    /// <summary>A bounce as loud as the impact: overlapping one-shots from ten balls.</summary>
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        float speed = collision.RelativeVelocity.Length();
+        if (_audio is null || speed < 0.8f) return;
+        _audio.PlayOneShot(_bounces[GameRandom.Shared.Next(0, _bounces.Length)], MathF.Min(1f, speed / 8f));
+    }
 
     protected override void FixedUpdate()
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using FlickHoops.Art;
 using FlickHoops.Engine;
 using FlickHoops.Rendering;
+using FlickHoops.Sound;
 
 namespace FlickHoops.Hosting;
 
@@ -44,12 +45,24 @@ public static class EmptyCourtScene
                     new(rng.NextFloat(-2f, 2f), rng.NextFloat(0.3f, 3f), rng.NextFloat(1f, 5f)), new(0.26f, 0.26f, 0.26f), ballMaterial);
                 ball.AddComponent<Rigidbody>(b => { b.Mass = 0.6f; b.Bounciness = 0.75f; });
                 spheres.Add(ball.AddComponent<SphereCollider>(c => c.Radius = 0.5f));
+                ball.AddComponent<AudioSource>();
                 ball.AddComponent<BenchBall>();
             }
             net.SetSphereColliders(spheres);
+            // Sparks over the ring, as a scored shot gives, drawn as camera-facing additive sprites.
+            var sparks = new GameObject("Sparks", root.Transform);
+            sparks.Transform.Position = new(0, RingHeight + 0.1f, RingZ);
+            sparks.AddComponent<ParticleEffect>(p =>
+            {
+                p.Capacity = 96; p.Burst = 0; p.Rate = 60f; p.Loop = true; p.Lifetime = 0.9f; p.StartSpeed = 2.2f; p.Spread = 35f;
+                p.StartSize = 0.16f; p.EndSize = 0.03f; p.StartColor = new(1f, 0.8f, 0.3f); p.EndColor = new(1f, 0.3f, 0.1f, 0f);
+                p.Sprite = "particle_star";
+            }).Play();
         }
 
         CourtHud.Build(language);
+        var music = new GameObject("Music", root.Transform);
+        music.AddComponent<AudioSource>(a => { a.Clip = Resources.LoadClip(SoundIds.MusicMenu); a.Loop = true; a.Volume = 0.35f; a.PlayOnAwake = true; });
 
         var cam = new GameObject("Main Camera") { Tag = "MainCamera" };
         cam.Transform.Position = new(0, 1.7f, -2.3f);
