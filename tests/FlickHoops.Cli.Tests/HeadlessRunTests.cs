@@ -49,4 +49,15 @@ public class HeadlessRunTests
         Assert.Equal("", first.Err);
         Assert.True(File.Exists(Path.Combine(temp.File("a"), "prefs.db")));
     }
+
+    [Fact]
+    public void WithoutADisplayTheWindowRunSaysSoInOneLineInsteadOfCrashing()
+    {
+        using var temp = new TempDirectory();
+        var (code, _, error) = Start("--frames", "1", "--data-dir", temp.File("d"));
+
+        Assert.Equal(1, code);
+        Assert.Single(error.TrimEnd().Split('\n'));
+        Assert.Contains("--headless", error);
+    }
 }

@@ -64,6 +64,12 @@ public sealed class WindowHost
             _error.WriteLine($"flickhoops: missing file {file}; the game cannot start without it");
             return 1;
         }
+        if (DisplayCheck.Problem() is { } noDisplay)
+        {
+            store.Dispose();
+            _error.WriteLine($"flickhoops: {noDisplay}; --headless runs without a window");
+            return 1;
+        }
         // Art and sound are made on worker threads while the window opens.
         _art = new ArtTextureSource(venue: 1);
         var sounds = GameSounds.Generate();
@@ -77,7 +83,7 @@ public sealed class WindowHost
         if (!Raylib.IsWindowReady())
         {
             store.Dispose();
-            _error.WriteLine("flickhoops: cannot open a window (no display?); --headless runs without one");
+            _error.WriteLine("flickhoops: the window could not be opened; --headless runs without one");
             return 1;
         }
         Raylib.SetWindowMinSize(CommandLine.MinWindowWidth, CommandLine.MinWindowHeight);
