@@ -53,6 +53,8 @@ public class HeadlessRunTests
     [Fact]
     public void WithoutADisplayTheWindowRunSaysSoInOneLineInsteadOfCrashing()
     {
+        // Elsewhere there is always a display: a window would open.
+        if (!OperatingSystem.IsLinux()) return;
         using var temp = new TempDirectory();
         var (code, _, error) = Start("--frames", "1", "--data-dir", temp.File("d"));
 
