@@ -73,12 +73,12 @@ public sealed class WindowHost
         // Art and sound are made on worker threads while the window opens.
         _art = new ArtTextureSource(venue: 1);
         var sounds = GameSounds.Generate();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibLog.Install();
         var flags = ConfigFlags.ResizableWindow;
         if (!_options.NoVsync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Mark("art and sound started");
-        Raylib.InitWindow(_options.WindowWidth, _options.WindowHeight, Title);
+        OpenWindow();
         Mark("window open");
         if (!Raylib.IsWindowReady())
         {
@@ -177,6 +177,27 @@ public sealed class WindowHost
     {
         if (VenueScenes.VenueOf(scene) is not { } venue || !_art!.SetVenue(venue)) return;
         foreach (var id in ArtTextureSource.ThemedIds) _renderer!.Textures.Forget(id);
+    }
+
+    /// <summary>
+    /// Raylib has its own F12 screenshot, built in, which writes "screenshot000.png" into the working folder
+    /// it saw when the window opened. Opening the window from an empty temporary folder that is removed
+    /// right after sends those pictures nowhere; the host's own F12 screenshot goes to the data folder.
+    /// </summary>
+    private void OpenWindow()
+    {
+        var previous = Environment.CurrentDirectory;
+        var decoy = Directory.CreateTempSubdirectory("flickhoops-window-").FullName;
+        try
+        {
+            Environment.CurrentDirectory = decoy;
+            Raylib.InitWindow(_options.WindowWidth, _options.WindowHeight, Title);
+        }
+        finally
+        {
+            Environment.CurrentDirectory = previous;
+            Directory.Delete(decoy, recursive: true);
+        }
     }
 
     /// <summary>Start-up timeline for --frame-stats: seconds since the process started.</summary>
