@@ -64,6 +64,7 @@ public abstract class GameController : Component
     public void Pause()
     {
         Log.Info("+++ Pause");
+        GameSdkBridge.Instance.showInterstitial(0);
         _isPause = true;
         Time.TimeScale = 0f;
     }
@@ -71,6 +72,7 @@ public abstract class GameController : Component
     public void Resume()
     {
         Log.Info("+++ Resume");
+        GameSdkBridge.Instance.hideBanner();
         _isPause = false;
         Time.TimeScale = _timeScale;
     }

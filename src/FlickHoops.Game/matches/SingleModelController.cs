@@ -456,6 +456,7 @@ public abstract class SingleModelController : GameController
         RaiseGameStart(false);
         yield return WaitForEndOfFrame.Instance;
         MatchSounds.Play(MatchSound.Begin);
+        GameSDKManager.share?.CheckHasVideo();
         _countDownText?.GameObject.SetActive(true);
         for (int t = 3; t > 0; t--)
         {
