@@ -1,0 +1,285 @@
+using System.Numerics;
+using FlickHoops.Engine;
+using static FlickHoops.Game.CourtDimensions;
+
+namespace FlickHoops.Game;
+
+/// <summary>
+/// Lays out a match venue: the enclosed court, the hoop with its colliders, triggers, net and effects,
+/// the camera and the lights. One layout, five themes.
+/// </summary>
+public static class VenueSceneBuilder
+{
+    public readonly record struct Venue(GameObject Root, HoopCore Hoop, NetCore Net, MainCameraCore Camera, FreePlayDriver? FreePlay);
+
+    /// <summary>Builds the venue into the current scene; with <paramref name="freePlay"/> a stand-in driver lets it be played without a match.</summary>
+    public static Venue Build(VenueTheme theme, bool freePlay)
+    {
+        var root = new GameObject("Venue " + theme.SceneName);
+        BuildLights(theme, root.Transform);
+        BuildCourt(theme, root.Transform);
+        var net = BuildNet(root.Transform);
+        var hoop = BuildHoop(theme, root.Transform);
+        var camera = BuildCamera(theme);
+        FreePlayDriver? driver = null;
+        if (freePlay)
+        {
+            var popup = BuildScorePopup(hoop);
+            var go = new GameObject("FreePlayDriver");
+            driver = go.AddComponent<FreePlayDriver>(d => d._plusScoreText = popup);
+        }
+        return new Venue(root, hoop, net, camera, driver);
+    }
+
+    private static void BuildLights(VenueTheme theme, Transform parent)
+    {
+        var ambient = new GameObject("Ambient Light", parent);
+        ambient.AddComponent<Light>(l => { l.Kind = LightKind.Ambient; l.Color = theme.Ambient; l.Intensity = 1f; });
+
+        var key = new GameObject("Key Light", parent);
+        key.Transform.LocalRotation = Mathf.Euler(55, 20, 0);
+        key.AddComponent<Light>(l => { l.Kind = LightKind.Directional; l.Color = theme.KeyLight; l.Intensity = 0.9f; });
+
+        var hoopSpot = new GameObject("Hoop Light", parent);
+        hoopSpot.Transform.LocalPosition = new Vector3(0, 6.5f, -2.5f);
+        hoopSpot.AddComponent<Light>(l => { l.Kind = LightKind.Point; l.Color = theme.Spot; l.Intensity = 1.2f; l.Range = 12f; });
+
+        var courtSpot = new GameObject("Court Light", parent);
+        courtSpot.Transform.LocalPosition = new Vector3(0, 7f, -8f);
+        courtSpot.AddComponent<Light>(l => { l.Kind = LightKind.Point; l.Color = theme.Spot; l.Intensity = 0.8f; l.Range = 14f; });
+    }
+
+    private static void BuildCourt(VenueTheme theme, Transform parent)
+    {
+        float depth = WallBackZ - WallFrontZ;
+        float midZ = (WallBackZ + WallFrontZ) * 0.5f;
+
+        // The ground: one big slab tagged "Floor" under everything inside the walls (and beyond them).
+        Box("Floor", parent, new Vector3(0, -0.5f, midZ), new Vector3(2 * WallX + 4, 1, depth + 4), null, tag: "Floor");
+        Visual("Apron", parent, PrimitiveMesh.Plane, new Vector3(0, 0, midZ), new Vector3(2 * WallX, 1, depth),
+            new Material { Name = "Apron", Color = theme.Apron, Smoothness = 0.2f });
+        Visual("Court", parent, PrimitiveMesh.Plane, new Vector3(0, 0.002f, RingToBaseline - HalfCourtLength * 0.5f), new Vector3(CourtWidth, 1, HalfCourtLength),
+            new Material { Name = "Court", Texture = "court", Color = theme.Floor, Smoothness = 0.45f });
+
+        // Walls all round: any ball that leaves the court bounces back and ends on the floor.
+        var crowd = new Material { Name = "Crowd", Texture = "crowd", Color = theme.Crowd, Unlit = true, TextureScaleU = 3, TextureScaleV = 1 };
+        var side = crowd.Clone();
+        side.TextureScaleU = 2;
+        const float t = 0.5f;
+        Box("Wall Back", parent, new Vector3(0, WallHeight / 2, WallBackZ + t / 2), new Vector3(2 * WallX + 2 * t, WallHeight, t), crowd);
+        Box("Wall Front", parent, new Vector3(0, WallHeight / 2, WallFrontZ - t / 2), new Vector3(2 * WallX + 2 * t, WallHeight, t), crowd);
+        Box("Wall Left", parent, new Vector3(-WallX - t / 2, WallHeight / 2, midZ), new Vector3(t, WallHeight, depth), side);
+        Box("Wall Right", parent, new Vector3(WallX + t / 2, WallHeight / 2, midZ), new Vector3(t, WallHeight, depth), side);
+
+        // Low advertising boards in front of the crowd.
+        var boards = new Material { Name = "Boards", Color = theme.Wall, Smoothness = 0.5f };
+        Box("Boards Back", parent, new Vector3(0, 0.45f, WallBackZ - 0.15f), new Vector3(2 * WallX, 0.9f, 0.3f), boards);
+        Box("Boards Left", parent, new Vector3(-WallX + 0.15f, 0.45f, midZ), new Vector3(0.3f, 0.9f, depth - 0.6f), boards);
+        Box("Boards Right", parent, new Vector3(WallX - 0.15f, 0.45f, midZ), new Vector3(0.3f, 0.9f, depth - 0.6f), boards);
+    }
+
+    private static NetCore BuildNet(Transform parent)
+    {
+        var go = new GameObject("Net", parent);
+        go.Transform.LocalPosition = new Vector3(0, RingHeight, 0);
+        var cloth = go.AddComponent<ClothNet>(c =>
+        {
+            c.TopRadius = RingRadius;
+            c.BottomRadius = 0.15f;
+            c.Length = NetLength;
+            c.Columns = 16;
+            c.Rows = 6;
+        });
+        var renderer = go.AddComponent<MeshRenderer>(r =>
+        {
+            r.Primitive = PrimitiveMesh.None;
+            r.Material = new Material { Name = "Net", Texture = "net", Color = new Color(0.97f, 0.97f, 0.97f), Smoothness = 0.1f };
+        });
+        go.AddComponent<NetMeshView>(v => { v._cloth = cloth; v._renderer = renderer; });
+        return go.AddComponent<NetCore>(n => n._net = cloth);
+    }
+
+    private static HoopCore BuildHoop(VenueTheme theme, Transform parent)
+    {
+        var hoop = new GameObject("Hoop", parent);
+        var playerPos = new GameObject("PlayerPosition", hoop.Transform);
+        playerPos.Transform.LocalPosition = new Vector3(0, ShooterHeight, 0);
+
+        // Backboard: the face is RingToBoard behind the ring centre.
+        float boardZ = RingToBoard + BoardThickness / 2;
+        Box("Board", hoop.Transform, new Vector3(0, BoardBottom + BoardHeight / 2, boardZ), new Vector3(BoardWidth, BoardHeight, BoardThickness),
+            new Material { Name = "Board", Texture = "board", Color = new Color(0.92f, 0.96f, 1f, 0.55f), Transparent = true, Smoothness = 0.9f }, tag: "Board");
+        Visual("Board Frame", hoop.Transform, PrimitiveMesh.Cube, new Vector3(0, BoardBottom + BoardHeight / 2, RingToBoard + BoardThickness + 0.02f),
+            new Vector3(BoardWidth + 0.06f, BoardHeight + 0.06f, 0.03f), new Material { Name = "Board Frame", Color = new Color(0.85f, 0.85f, 0.88f), Smoothness = 0.6f });
+
+        // Ring: a circle of small capsules; the bracket ties it to the board.
+        var orange = new Material { Name = "Ring", Color = new Color(1f, 0.42f, 0.08f), Smoothness = 0.7f };
+        var ring = new GameObject("Ring", hoop.Transform) { Tag = "ring" };
+        ring.Transform.LocalPosition = new Vector3(0, RingHeight, 0);
+        ring.AddComponent<CompoundCollider>(c => c.AddRing(RingRadius, RingTubeRadius, 24));
+        ring.AddComponent<MeshRenderer>(r => { r.Mesh = ProceduralMeshes.Torus(RingRadius, RingTubeRadius, 40, 8, "Ring"); r.Material = orange; });
+        float bracketDepth = RingToBoard - RingRadius - RingTubeRadius;
+        Box("Ring Bracket", hoop.Transform, new Vector3(0, RingHeight - RingTubeRadius, RingToBoard - bracketDepth / 2), new Vector3(0.16f, 0.03f, bracketDepth), orange, tag: "ring");
+
+        // Goal triggers: "trigger1" just under the ring, "trigger2" under the net.
+        Trigger("trigger1", hoop.Transform, Trigger1Height, Trigger1Size);
+        Trigger("trigger2", hoop.Transform, Trigger2Height, Trigger2Size);
+
+        // Stanchion behind the board; its padded base is the play zone a ball may come to rest on.
+        var padMat = new Material { Name = "Pad", Color = theme.Apron, Smoothness = 0.15f };
+        var steel = new Material { Name = "Steel", Color = new Color(0.35f, 0.37f, 0.4f), Smoothness = 0.6f };
+        Box("PlayZone", hoop.Transform, new Vector3(0, 0.25f, 2.4f), new Vector3(1.4f, 0.5f, 1.2f), padMat);
+        Box("Pole", hoop.Transform, new Vector3(0, 0.5f + 1.6f, 2.6f), new Vector3(0.24f, 3.2f, 0.24f), steel);
+        float armFrom = RingToBoard + BoardThickness + 0.035f, armTo = 2.6f;
+        Box("Arm", hoop.Transform, new Vector3(0, 3.45f, (armFrom + armTo) / 2), new Vector3(0.14f, 0.14f, armTo - armFrom), steel);
+
+        // Bonus display: a glow round the ring and an icon on the board above it.
+        var edge = new GameObject("HoopEdge", hoop.Transform);
+        edge.Transform.LocalPosition = new Vector3(0, RingHeight, 0);
+        var edgeImage = edge.AddComponent<Image>(i => { i.Color = Color.White.WithAlpha(0); i.RaycastTarget = false; });
+        var edgeRenderer = edge.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = ProceduralMeshes.Torus(RingRadius, RingTubeRadius * 2.2f, 40, 8, "RingGlow");
+            r.Material = new Material { Name = "RingGlow", Transparent = true, Unlit = true };
+        });
+        edge.AddComponent<HoopGlowView>(v => { v._image = edgeImage; v._renderer = edgeRenderer; });
+
+        var icon = new GameObject("BonusIcon", hoop.Transform);
+        icon.Transform.LocalPosition = new Vector3(0, BoardBottom + BoardHeight * 0.72f, RingToBoard - 0.01f);
+        icon.Transform.LocalScale = new Vector3(0.32f, 0.32f, 1);
+        var iconImage = icon.AddComponent<Image>(i => { i.Color = Color.White.WithAlpha(0); i.RaycastTarget = false; });
+        var iconRenderer = icon.AddComponent<MeshRenderer>(r =>
+        {
+            r.Primitive = PrimitiveMesh.Quad;
+            r.Material = new Material { Name = "BonusIcon", Transparent = true, Unlit = true };
+        });
+        icon.AddComponent<HoopGlowView>(v => { v._image = iconImage; v._renderer = iconRenderer; v._glow = 0.3f; });
+
+        // Effects: one per goal kind, and the backboard hit.
+        var goalEffects = new ParticleEffect?[]
+        {
+            Effect("Goal Effect NORMAL", hoop.Transform, new Vector3(0, RingHeight - 0.3f, 0), new Color(1f, 0.55f, 0.15f), new Color(1f, 0.2f, 0f, 0f), 40, 3f, "spark"),
+            Effect("Goal Effect CLEAR", hoop.Transform, new Vector3(0, RingHeight - 0.3f, 0), new Color(1f, 0.9f, 0.4f), new Color(1f, 1f, 1f, 0f), 70, 4f, "star"),
+            Effect("Goal Effect HOOP", hoop.Transform, new Vector3(0, RingHeight - 0.3f, 0), new Color(0.3f, 0.9f, 1f), new Color(0.1f, 0.4f, 1f, 0f), 50, 3.5f, "spark"),
+        };
+        var hit = Effect("Hit Effect", hoop.Transform, new Vector3(0, BoardBottom + BoardHeight / 2, RingToBoard - 0.02f), new Color(0.5f, 1f, 1f), new Color(0.2f, 0.6f, 1f, 0f), 30, 2.5f, "spark");
+        hit.Transform.LocalRotation = Mathf.Euler(-90, 0, 0);
+
+        return hoop.AddComponent<HoopCore>(h =>
+        {
+            h._playerTargetPos = playerPos.Transform;
+            h._hoopEdge = edgeImage;
+            h._bonusImage = iconImage;
+            h._edgeColors = [new Color(0.2f, 1f, 0.4f), new Color(0.2f, 0.8f, 1f), new Color(1f, 0.35f, 0.9f)];
+            h._bonusSprites =
+            [
+                new Sprite("hoop_bonus_score2"), new Sprite("hoop_bonus_score4"), new Sprite("hoop_bonus_score6"),
+                new Sprite("hoop_bonus_ball"), new Sprite("hoop_bonus_time"),
+            ];
+            // Head-to-head matches set no weights: only score bonuses count there.
+            h._probs = [34, 33, 33, 0, 0];
+            h._goalEffects = goalEffects;
+            h._hitEffect = hit;
+        });
+    }
+
+    private static MainCameraCore BuildCamera(VenueTheme theme)
+    {
+        var go = new GameObject("Main Camera") { Tag = "MainCamera" };
+        go.Transform.Position = new Vector3(0, ShooterHeight + PlayerTemplate.CameraDeltaPos.Y, -6.5f);
+        go.Transform.LookAt(new Vector3(0, RingHeight - 0.6f, 0));
+        go.AddComponent<Camera>(c => { c.FieldOfView = 60f; c.NearClip = 0.05f; c.FarClip = 120f; c.Background = theme.Sky; });
+        return go.AddComponent<MainCameraCore>(m =>
+        {
+            // Glide: most of the way within 0.6 s, arriving by 1.2 s, before the slowest shot reaches the ring.
+            m._curve = new AnimationCurve(
+                new AnimationCurve.Keyframe(0f, 0f, 0f, 0.5f),
+                new AnimationCurve.Keyframe(0.6f, 0.55f, 1.2f, 1.2f),
+                new AnimationCurve.Keyframe(1.2f, 1f, 0f, 0f));
+            // The camera climbs early so the arc stays in view.
+            m._movePath = new AnimationCurve(
+                new AnimationCurve.Keyframe(0f, 0f, 1.8f, 1.8f),
+                new AnimationCurve.Keyframe(1f, 1f, 0.2f, 0.2f));
+            m._moveSpeed = 3f;
+            m._deltaPos = PlayerTemplate.CameraDeltaPos;
+        });
+    }
+
+    private static PlusScoreText BuildScorePopup(HoopCore hoop)
+    {
+        var go = new GameObject("ScorePopup");
+        go.AddComponent<RectTransform>(r => { r.SizeDelta = new Vector2(360, 80); r.AnchoredPosition = new Vector2(0, 120); });
+        var score = go.AddComponent<Text>(t => { t.FontSize = 64; t.Font = "display"; t.RaycastTarget = false; });
+        var descGo = new GameObject("Desc", go.Transform);
+        descGo.Transform.LocalPosition = new Vector3(0, 70, 0);
+        descGo.AddComponent<RectTransform>(r => { r.SizeDelta = new Vector2(360, 50); r.AnchoredPosition = new Vector2(0, 70); });
+        var desc = descGo.AddComponent<Text>(t => { t.FontSize = 36; t.RaycastTarget = false; });
+        go.AddComponent<TextAnimate>(a =>
+        {
+            a.pivot = hoop.Transform.Find("Ring");
+            a.scale = true;
+            a.ySpeed = 0.8f;
+            a.fadeSpeed = 3f;
+            a.fadeDelay = 0.5f;
+        });
+        var popup = go.AddComponent<PlusScoreText>(p =>
+        {
+            p._scoreText = score;
+            p._descText = desc;
+            p._colors = [new Color(1f, 0.6f, 0.2f), new Color(1f, 0.85f, 0.2f), new Color(0.35f, 0.9f, 1f)];
+            p._descColors = [Color.White, new Color(1f, 0.95f, 0.6f), Color.White];
+        });
+        go.SetActive(false);
+        return popup;
+    }
+
+    private static GameObject Box(string name, Transform parent, Vector3 centre, Vector3 size, Material? material, string tag = "Untagged")
+    {
+        var go = new GameObject(name, parent) { Tag = tag };
+        go.Transform.LocalPosition = centre;
+        go.AddComponent<BoxCollider>(c => c.Size = size);
+        if (material is not null)
+        {
+            var mesh = new GameObject(name + " Mesh", go.Transform);
+            mesh.Transform.LocalScale = size;
+            mesh.AddComponent<MeshRenderer>(r => { r.Primitive = PrimitiveMesh.Cube; r.Material = material; });
+        }
+        return go;
+    }
+
+    private static void Visual(string name, Transform parent, PrimitiveMesh primitive, Vector3 centre, Vector3 scale, Material material)
+    {
+        var go = new GameObject(name, parent);
+        go.Transform.LocalPosition = centre;
+        go.Transform.LocalScale = scale;
+        go.AddComponent<MeshRenderer>(r => { r.Primitive = primitive; r.Material = material; });
+    }
+
+    private static void Trigger(string name, Transform parent, float height, float size)
+    {
+        var go = new GameObject(name, parent);
+        go.Transform.LocalPosition = new Vector3(0, height, 0);
+        go.AddComponent<BoxCollider>(c => { c.Size = new Vector3(size, 0.02f, size); c.IsTrigger = true; });
+    }
+
+    private static ParticleEffect Effect(string name, Transform parent, Vector3 position, Color start, Color end, int burst, float speed, string sprite)
+    {
+        var go = new GameObject(name, parent);
+        go.Transform.LocalPosition = position;
+        return go.AddComponent<ParticleEffect>(p =>
+        {
+            p.Capacity = burst + 8;
+            p.Burst = burst;
+            p.Duration = 0.2f;
+            p.Lifetime = 0.9f;
+            p.StartSpeed = speed;
+            p.Spread = 55f;
+            p.Gravity = -5f;
+            p.StartSize = 0.09f;
+            p.EndSize = 0.02f;
+            p.StartColor = start;
+            p.EndColor = end;
+            p.Sprite = sprite;
+        });
+    }
+}
