@@ -11,6 +11,9 @@ internal sealed class CoroutineScheduler(GameClock clock)
 {
     private readonly List<Coroutine> _running = new(64);
 
+    // Counts update passes so that "next frame" means the next update pass, wherever the yield happened.
+    private int _updatePasses;
+
     public int Count => _running.Count;
 
     public Coroutine Start(Component owner, IEnumerator routine)
@@ -40,7 +43,11 @@ internal sealed class CoroutineScheduler(GameClock clock)
     public void RunFixed() => RunPass(PassKind.Fixed);
 
     /// <summary>After Update: resumes frame, time and condition waits.</summary>
-    public void RunUpdate() => RunPass(PassKind.Update);
+    public void RunUpdate()
+    {
+        _updatePasses++;
+        RunPass(PassKind.Update);
+    }
 
     public void RunEndOfFrame() => RunPass(PassKind.EndOfFrame);
 
@@ -69,7 +76,7 @@ internal sealed class CoroutineScheduler(GameClock clock)
         if (pass != PassKind.Update) return false;
         return co.Waiting switch
         {
-            WaitKind.NextFrame => clock.FrameCount > co.YieldFrame,
+            WaitKind.NextFrame => _updatePasses > co.YieldFrame,
             WaitKind.ScaledSeconds => clock.Time >= co.ResumeAt - 1e-9,
             WaitKind.RealSeconds => clock.UnscaledTime >= co.ResumeAt - 1e-9,
             WaitKind.Until => co.Condition!(),
@@ -113,7 +120,7 @@ internal sealed class CoroutineScheduler(GameClock clock)
         {
             case null:
                 co.Waiting = WaitKind.NextFrame;
-                co.YieldFrame = clock.FrameCount;
+                co.YieldFrame = _updatePasses;
                 return true;
             case IEnumerator nested:
                 co.Stack.Push(nested);
@@ -141,12 +148,12 @@ internal sealed class CoroutineScheduler(GameClock clock)
                 return true;
             case YieldInstruction y:
                 co.Waiting = y.Kind;
-                co.YieldFrame = clock.FrameCount;
+                co.YieldFrame = _updatePasses;
                 return true;
             default:
                 // Anything else (a number, a string) means "next frame", as a plain yield would.
                 co.Waiting = WaitKind.NextFrame;
-                co.YieldFrame = clock.FrameCount;
+                co.YieldFrame = _updatePasses;
                 return true;
         }
     }
