@@ -223,7 +223,8 @@ public sealed class ShootTest : ShootBase
         var ball = _currentBall;
         if (ball is null) return;
         var bt = ball.Transform;
-        Tweens.Kill(bt);
+        // A finger held off the screen asks every frame; restarting the glide would turn it into a crawl.
+        if (Tweens.IsTweening(bt)) return;
         bt.DOMove(_shootPoint, 0.4f).SetEase(Ease.OutCubic);
         bt.DOLocalRotateQuaternion(Quaternion.Identity, 0.8f).SetEase(Ease.OutCubic);
     }
