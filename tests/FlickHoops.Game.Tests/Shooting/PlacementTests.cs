@@ -14,7 +14,7 @@ public sealed class PlacementTests
     [InlineData(5f, 1.3593f)]
     [InlineData(6.8f, 1.4760f)]
     [InlineData(0f, 1.0352f)]
-    [InlineData(10f, 1.6835f)]
+    [InlineData(10f, 1.68347f)]
     public void Fly_time_follows_the_line_through_both_ends_unclamped_and_speed_covers_the_distance(float z, float flyTime)
     {
         using var rig = new CourtRig();
