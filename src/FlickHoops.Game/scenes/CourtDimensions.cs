@@ -40,14 +40,19 @@ public static class CourtDimensions
 
     /// <summary>Ring centre to the baseline (the board stands 1.2 m inside it).</summary>
     public const float RingToBaseline = 1.575f;
-    public const float CourtWidth = 15f;
-    public const float HalfCourtLength = 14f;
 
-    /// <summary>The enclosure: walls at these planes.</summary>
-    public const float WallX = 9.5f;
-    public const float WallBackZ = 4.5f;
-    public const float WallFrontZ = -14.5f;
-    public const float WallHeight = 8f;
+    /// <summary>
+    /// The enclosure: walls at these planes, the stands and crowd drawn on them. The back one is where the
+    /// renderer's backdrop sits (7 m behind the baseline, 36 x 18 m).
+    /// </summary>
+    public const float WallX = 16f;
+    public const float WallBackZ = RingToBaseline + 7f;
+    public const float WallFrontZ = -16f;
+    public const float WallHeight = 18f;
+
+    /// <summary>The floor texture: a 16 m square centred on X = 0 whose far edge lies 1.5 m behind the baseline.</summary>
+    public const float FloorTextureSize = 16f;
+    public const float FloorTextureFarZ = RingToBaseline + 1.5f;
 
     /// <summary>Layer of the balls: off the default layer, so the aim ray passes through the ball under the finger.</summary>
     public const int BallLayer = 8;

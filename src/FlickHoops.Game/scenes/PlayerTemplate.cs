@@ -62,7 +62,7 @@ public static class PlayerTemplate
         var skinRenderer = skin.AddComponent<MeshRenderer>(m =>
         {
             m.Primitive = PrimitiveMesh.Sphere;
-            m.Material = new Material { Name = "Ball", Texture = "ball", Color = new Color(0.93f, 0.45f, 0.12f), Smoothness = 0.25f };
+            m.Material = new Material { Name = "Ball", Texture = "ball_classic", Color = new Color(0.93f, 0.45f, 0.12f), Smoothness = 0.25f };
         });
 
         var fire = new GameObject("fire", go.Transform);
@@ -75,7 +75,7 @@ public static class PlayerTemplate
             m.Primitive = PrimitiveMesh.Sphere;
             m.Material = new Material
             {
-                Name = "BallFire", Texture = "ballFire", Color = new Color(1f, 0.55f, 0.1f, 0.55f),
+                Name = "BallFire", Texture = "ball_fire", Color = new Color(1f, 0.55f, 0.1f, 0.55f),
                 Emission = new Color(1f, 0.45f, 0.05f), Transparent = true, Unlit = true,
             };
         });
@@ -93,7 +93,7 @@ public static class PlayerTemplate
             p.EndSize = 0.03f;
             p.StartColor = new Color(1f, 0.75f, 0.2f, 0.9f);
             p.EndColor = new Color(1f, 0.2f, 0f, 0f);
-            p.Sprite = "spark";
+            p.Sprite = "particle_flame";
         });
         fire.AddComponent<FireFlames>(f => f._effect = flames);
 

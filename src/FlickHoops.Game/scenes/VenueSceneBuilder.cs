@@ -58,24 +58,35 @@ public static class VenueSceneBuilder
         Box("Floor", parent, new Vector3(0, -0.5f, midZ), new Vector3(2 * WallX + 4, 1, depth + 4), null, tag: "Floor");
         Visual("Apron", parent, PrimitiveMesh.Plane, new Vector3(0, 0, midZ), new Vector3(2 * WallX, 1, depth),
             new Material { Name = "Apron", Color = theme.Apron, Smoothness = 0.2f });
-        Visual("Court", parent, PrimitiveMesh.Plane, new Vector3(0, 0.002f, RingToBaseline - HalfCourtLength * 0.5f), new Vector3(CourtWidth, 1, HalfCourtLength),
-            new Material { Name = "Court", Texture = "court", Color = theme.Floor, Smoothness = 0.45f });
+        Visual("Court", parent, PrimitiveMesh.Plane, new Vector3(0, 0.002f, FloorTextureFarZ - FloorTextureSize / 2), new Vector3(FloorTextureSize, 1, FloorTextureSize),
+            new Material { Name = "Court", Texture = "floor", Color = theme.Floor, Smoothness = 0.45f });
 
-        // Walls all round: any ball that leaves the court bounces back and ends on the floor.
-        var crowd = new Material { Name = "Crowd", Texture = "crowd", Color = theme.Crowd, Unlit = true, TextureScaleU = 3, TextureScaleV = 1 };
-        var side = crowd.Clone();
-        side.TextureScaleU = 2;
-        const float t = 0.5f;
-        Box("Wall Back", parent, new Vector3(0, WallHeight / 2, WallBackZ + t / 2), new Vector3(2 * WallX + 2 * t, WallHeight, t), crowd);
-        Box("Wall Front", parent, new Vector3(0, WallHeight / 2, WallFrontZ - t / 2), new Vector3(2 * WallX + 2 * t, WallHeight, t), crowd);
-        Box("Wall Left", parent, new Vector3(-WallX - t / 2, WallHeight / 2, midZ), new Vector3(t, WallHeight, depth), side);
-        Box("Wall Right", parent, new Vector3(WallX + t / 2, WallHeight / 2, midZ), new Vector3(t, WallHeight, depth), side);
+        // Walls all round, with the stands and crowd on their inner faces: any ball that leaves the court
+        // bounces back and ends on the floor.
+        const float t = 1f;
+        Box("Wall Back", parent, new Vector3(0, WallHeight / 2, WallBackZ + t / 2), new Vector3(2 * WallX + 2 * t, WallHeight, t), null);
+        Box("Wall Front", parent, new Vector3(0, WallHeight / 2, WallFrontZ - t / 2), new Vector3(2 * WallX + 2 * t, WallHeight, t), null);
+        Box("Wall Left", parent, new Vector3(-WallX - t / 2, WallHeight / 2, midZ), new Vector3(t, WallHeight, depth), null);
+        Box("Wall Right", parent, new Vector3(WallX + t / 2, WallHeight / 2, midZ), new Vector3(t, WallHeight, depth), null);
+        Backdrop("Stands Back", parent, new Vector3(0, WallHeight / 2, WallBackZ - 0.01f), 0, 2 * WallX, theme);
+        Backdrop("Stands Left", parent, new Vector3(-WallX + 0.01f, WallHeight / 2, midZ), -90, depth, theme);
+        Backdrop("Stands Right", parent, new Vector3(WallX - 0.01f, WallHeight / 2, midZ), 90, depth, theme);
+        Backdrop("Stands Front", parent, new Vector3(0, WallHeight / 2, WallFrontZ + 0.01f), 180, 2 * WallX, theme);
+    }
 
-        // Low advertising boards in front of the crowd.
-        var boards = new Material { Name = "Boards", Color = theme.Wall, Smoothness = 0.5f };
-        Box("Boards Back", parent, new Vector3(0, 0.45f, WallBackZ - 0.15f), new Vector3(2 * WallX, 0.9f, 0.3f), boards);
-        Box("Boards Left", parent, new Vector3(-WallX + 0.15f, 0.45f, midZ), new Vector3(0.3f, 0.9f, depth - 0.6f), boards);
-        Box("Boards Right", parent, new Vector3(WallX - 0.15f, 0.45f, midZ), new Vector3(0.3f, 0.9f, depth - 0.6f), boards);
+    /// <summary>A crowd quad facing into the court (a quad faces -Z before it is turned by <paramref name="yaw"/>).</summary>
+    private static void Backdrop(string name, Transform parent, Vector3 centre, float yaw, float width, VenueTheme theme)
+    {
+        var go = new GameObject(name, parent);
+        go.Transform.LocalPosition = centre;
+        go.Transform.LocalRotation = Mathf.Euler(0, yaw, 0);
+        go.Transform.LocalScale = new Vector3(width, WallHeight, 1);
+        // The art is life size on 36 m; repeat it along longer walls.
+        go.AddComponent<MeshRenderer>(r =>
+        {
+            r.Primitive = PrimitiveMesh.Quad;
+            r.Material = new Material { Name = "Stands", Texture = "backdrop", Color = theme.Crowd, Unlit = true, TextureScaleU = width / 36f };
+        });
     }
 
     private static NetCore BuildNet(Transform parent)
@@ -105,12 +116,14 @@ public static class VenueSceneBuilder
         var playerPos = new GameObject("PlayerPosition", hoop.Transform);
         playerPos.Transform.LocalPosition = new Vector3(0, ShooterHeight, 0);
 
-        // Backboard: the face is RingToBoard behind the ring centre.
+        // Backboard: the face is RingToBoard behind the ring centre; the glass is drawn as a quad on it.
         float boardZ = RingToBoard + BoardThickness / 2;
-        Box("Board", hoop.Transform, new Vector3(0, BoardBottom + BoardHeight / 2, boardZ), new Vector3(BoardWidth, BoardHeight, BoardThickness),
-            new Material { Name = "Board", Texture = "board", Color = new Color(0.92f, 0.96f, 1f, 0.55f), Transparent = true, Smoothness = 0.9f }, tag: "Board");
-        Visual("Board Frame", hoop.Transform, PrimitiveMesh.Cube, new Vector3(0, BoardBottom + BoardHeight / 2, RingToBoard + BoardThickness + 0.02f),
-            new Vector3(BoardWidth + 0.06f, BoardHeight + 0.06f, 0.03f), new Material { Name = "Board Frame", Color = new Color(0.85f, 0.85f, 0.88f), Smoothness = 0.6f });
+        float boardY = BoardBottom + BoardHeight / 2;
+        Box("Board", hoop.Transform, new Vector3(0, boardY, boardZ), new Vector3(BoardWidth, BoardHeight, BoardThickness), null, tag: "Board");
+        Visual("Board Glass", hoop.Transform, PrimitiveMesh.Quad, new Vector3(0, boardY, RingToBoard - 0.002f), new Vector3(BoardWidth, BoardHeight, 1),
+            new Material { Name = "Board", Texture = "backboard", Color = new Color(1f, 1f, 1f, 0.85f), Transparent = true, Smoothness = 0.9f });
+        Visual("Board Back", hoop.Transform, PrimitiveMesh.Cube, new Vector3(0, boardY, RingToBoard + BoardThickness * 0.6f),
+            new Vector3(BoardWidth, BoardHeight, BoardThickness * 0.8f), new Material { Name = "Board Back", Color = new Color(0.8f, 0.82f, 0.86f, 0.35f), Transparent = true });
 
         // Ring: a circle of small capsules; the bracket ties it to the board.
         var orange = new Material { Name = "Ring", Color = new Color(1f, 0.42f, 0.08f), Smoothness = 0.7f };
@@ -158,11 +171,11 @@ public static class VenueSceneBuilder
         // Effects: one per goal kind, and the backboard hit.
         var goalEffects = new ParticleEffect?[]
         {
-            Effect("Goal Effect NORMAL", hoop.Transform, new Vector3(0, RingHeight - 0.3f, 0), new Color(1f, 0.55f, 0.15f), new Color(1f, 0.2f, 0f, 0f), 40, 3f, "spark"),
-            Effect("Goal Effect CLEAR", hoop.Transform, new Vector3(0, RingHeight - 0.3f, 0), new Color(1f, 0.9f, 0.4f), new Color(1f, 1f, 1f, 0f), 70, 4f, "star"),
-            Effect("Goal Effect HOOP", hoop.Transform, new Vector3(0, RingHeight - 0.3f, 0), new Color(0.3f, 0.9f, 1f), new Color(0.1f, 0.4f, 1f, 0f), 50, 3.5f, "spark"),
+            Effect("Goal Effect NORMAL", hoop.Transform, new Vector3(0, RingHeight - 0.3f, 0), new Color(1f, 0.55f, 0.15f), new Color(1f, 0.2f, 0f, 0f), 40, 3f, "particle_spark"),
+            Effect("Goal Effect CLEAR", hoop.Transform, new Vector3(0, RingHeight - 0.3f, 0), new Color(1f, 0.9f, 0.4f), new Color(1f, 1f, 1f, 0f), 70, 4f, "particle_star"),
+            Effect("Goal Effect HOOP", hoop.Transform, new Vector3(0, RingHeight - 0.3f, 0), new Color(0.3f, 0.9f, 1f), new Color(0.1f, 0.4f, 1f, 0f), 50, 3.5f, "particle_spark"),
         };
-        var hit = Effect("Hit Effect", hoop.Transform, new Vector3(0, BoardBottom + BoardHeight / 2, RingToBoard - 0.02f), new Color(0.5f, 1f, 1f), new Color(0.2f, 0.6f, 1f, 0f), 30, 2.5f, "spark");
+        var hit = Effect("Hit Effect", hoop.Transform, new Vector3(0, BoardBottom + BoardHeight / 2, RingToBoard - 0.02f), new Color(0.5f, 1f, 1f), new Color(0.2f, 0.6f, 1f, 0f), 30, 2.5f, "particle_spark");
         hit.Transform.LocalRotation = Mathf.Euler(-90, 0, 0);
 
         return hoop.AddComponent<HoopCore>(h =>
@@ -173,8 +186,8 @@ public static class VenueSceneBuilder
             h._edgeColors = [new Color(0.2f, 1f, 0.4f), new Color(0.2f, 0.8f, 1f), new Color(1f, 0.35f, 0.9f)];
             h._bonusSprites =
             [
-                new Sprite("hoop_bonus_score2"), new Sprite("hoop_bonus_score4"), new Sprite("hoop_bonus_score6"),
-                new Sprite("hoop_bonus_ball"), new Sprite("hoop_bonus_time"),
+                new Sprite("icon_star"), new Sprite("icon_star"), new Sprite("icon_star"),
+                new Sprite("icon_ball"), new Sprite("icon_energy"),
             ];
             // Head-to-head matches set no weights: only score bonuses count there.
             h._probs = [34, 33, 33, 0, 0];

@@ -15,23 +15,24 @@ public sealed record VenueTheme(
     Color Spot,
     Color Sky)
 {
+    // Fallback colours; the renderer's generated textures ("floor", "backdrop"...) carry each venue's art.
     public static readonly VenueTheme[] All =
     [
-        new("S1", "Street Court",
-            Floor: new(1f, 0.95f, 0.88f), Apron: new(0.36f, 0.38f, 0.42f), Wall: new(0.55f, 0.6f, 0.68f), Crowd: new(0.85f, 0.9f, 1f),
-            Ambient: new(0.55f, 0.6f, 0.7f), KeyLight: new(1f, 0.96f, 0.88f), Spot: new(1f, 0.9f, 0.7f), Sky: new(0.45f, 0.65f, 0.9f)),
-        new("S2", "School Gym",
-            Floor: new(1f, 0.9f, 0.75f), Apron: new(0.5f, 0.28f, 0.16f), Wall: new(0.75f, 0.7f, 0.6f), Crowd: new(1f, 0.92f, 0.8f),
-            Ambient: new(0.6f, 0.55f, 0.5f), KeyLight: new(1f, 0.92f, 0.8f), Spot: new(1f, 0.85f, 0.6f), Sky: new(0.2f, 0.18f, 0.16f)),
-        new("S3", "City Arena",
-            Floor: new(0.95f, 0.85f, 0.72f), Apron: new(0.12f, 0.2f, 0.45f), Wall: new(0.2f, 0.25f, 0.4f), Crowd: new(0.8f, 0.85f, 1f),
-            Ambient: new(0.4f, 0.45f, 0.6f), KeyLight: new(0.95f, 0.95f, 1f), Spot: new(0.7f, 0.8f, 1f), Sky: new(0.05f, 0.07f, 0.15f)),
-        new("S4", "Neon Night",
-            Floor: new(0.7f, 0.65f, 0.85f), Apron: new(0.25f, 0.05f, 0.3f), Wall: new(0.15f, 0.08f, 0.25f), Crowd: new(1f, 0.6f, 1f),
-            Ambient: new(0.35f, 0.25f, 0.5f), KeyLight: new(0.8f, 0.7f, 1f), Spot: new(1f, 0.3f, 0.9f), Sky: new(0.04f, 0.02f, 0.08f)),
-        new("S5", "Championship Stadium",
-            Floor: new(1f, 0.88f, 0.7f), Apron: new(0.55f, 0.1f, 0.1f), Wall: new(0.3f, 0.1f, 0.1f), Crowd: new(1f, 0.85f, 0.6f),
-            Ambient: new(0.5f, 0.42f, 0.38f), KeyLight: new(1f, 0.95f, 0.85f), Spot: new(1f, 0.8f, 0.4f), Sky: new(0.08f, 0.04f, 0.04f)),
+        new("S1", "School Gym",
+            Floor: Color.White, Apron: Color.FromHex("#2f6fd0"), Wall: Color.FromHex("#e8dcc3"), Crowd: Color.White,
+            Ambient: Color.FromHex("#b9b0a0"), KeyLight: Color.FromHex("#fff3d6"), Spot: Color.FromHex("#fff3d6"), Sky: Color.FromHex("#efe6d2")),
+        new("S2", "City Arena",
+            Floor: Color.White, Apron: Color.FromHex("#1a2f6b"), Wall: Color.FromHex("#161b2e"), Crowd: Color.White,
+            Ambient: Color.FromHex("#6c6470"), KeyLight: Color.FromHex("#fff6e0"), Spot: Color.FromHex("#fff6e0"), Sky: Color.FromHex("#1b2140")),
+        new("S3", "Neon Nights",
+            Floor: Color.White, Apron: Color.FromHex("#0d0a16"), Wall: Color.FromHex("#0c0a18"), Crowd: Color.White,
+            Ambient: Color.FromHex("#3a2c6a"), KeyLight: Color.FromHex("#e8d8ff"), Spot: Color.FromHex("#d06bff"), Sky: Color.FromHex("#1d0f3a")),
+        new("S4", "Sunset Park",
+            Floor: Color.White, Apron: Color.FromHex("#3a5a8c"), Wall: Color.FromHex("#2b2240"), Crowd: Color.White,
+            Ambient: Color.FromHex("#c08a80"), KeyLight: Color.FromHex("#ffcf8a"), Spot: Color.FromHex("#ffcf8a"), Sky: Color.FromHex("#ff9a52")),
+        new("S5", "Championship Arena",
+            Floor: Color.White, Apron: Color.FromHex("#141024"), Wall: Color.FromHex("#0e0b1a"), Crowd: Color.White,
+            Ambient: Color.FromHex("#6a5a48"), KeyLight: Color.FromHex("#ffe7a8"), Spot: Color.FromHex("#ffe7a8"), Sky: Color.FromHex("#231a3c")),
     ];
 
     /// <summary>Venue 1..5.</summary>
