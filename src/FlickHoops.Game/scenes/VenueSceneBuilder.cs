@@ -138,13 +138,16 @@ public static class VenueSceneBuilder
         Trigger("trigger1", hoop.Transform, Trigger1Height, Trigger1Size);
         Trigger("trigger2", hoop.Transform, Trigger2Height, Trigger2Size);
 
-        // Stanchion behind the board; its padded base is the play zone a ball may come to rest on.
+        // Stanchion behind the board; its padded base is the play zone a ball may come to rest on. Pole and
+        // arm are round, and so is the board's top edge, so no ball can come to rest up there.
         var padMat = new Material { Name = "Pad", Color = theme.Apron, Smoothness = 0.15f };
         var steel = new Material { Name = "Steel", Color = new Color(0.35f, 0.37f, 0.4f), Smoothness = 0.6f };
         Box("PlayZone", hoop.Transform, new Vector3(0, 0.25f, 2.4f), new Vector3(1.4f, 0.5f, 1.2f), padMat);
-        Box("Pole", hoop.Transform, new Vector3(0, 0.5f + 1.6f, 2.6f), new Vector3(0.24f, 3.2f, 0.24f), steel);
-        float armFrom = RingToBoard + BoardThickness + 0.035f, armTo = 2.6f;
-        Box("Arm", hoop.Transform, new Vector3(0, 3.45f, (armFrom + armTo) / 2), new Vector3(0.14f, 0.14f, armTo - armFrom), steel);
+        Capsule("Pole", hoop.Transform, new Vector3(0, 0.5f + 1.6f, 2.6f), Quaternion.Identity, 0.12f, 3.3f, steel);
+        float armFrom = RingToBoard + BoardThickness, armTo = 2.6f;
+        Capsule("Arm", hoop.Transform, new Vector3(0, 3.45f, (armFrom + armTo) / 2), Mathf.Euler(90, 0, 0), 0.07f, armTo - armFrom, steel);
+        Capsule("Board Top", hoop.Transform, new Vector3(0, BoardBottom + BoardHeight, boardZ), Mathf.Euler(0, 0, 90), BoardThickness * 0.6f, BoardWidth,
+            new Material { Name = "Board Edge", Color = new Color(0.9f, 0.9f, 0.92f), Smoothness = 0.6f }, tag: "Board");
 
         // Bonus display: a glow round the ring and an icon on the board above it.
         var edge = new GameObject("HoopEdge", hoop.Transform);
@@ -258,6 +261,18 @@ public static class VenueSceneBuilder
             mesh.AddComponent<MeshRenderer>(r => { r.Primitive = PrimitiveMesh.Cube; r.Material = material; });
         }
         return go;
+    }
+
+    /// <summary>A capsule along its local Y (turned by <paramref name="rotation"/>), <paramref name="height"/> including the caps.</summary>
+    private static void Capsule(string name, Transform parent, Vector3 centre, Quaternion rotation, float radius, float height, Material material, string tag = "Untagged")
+    {
+        var go = new GameObject(name, parent) { Tag = tag };
+        go.Transform.LocalPosition = centre;
+        go.Transform.LocalRotation = rotation;
+        go.AddComponent<CapsuleCollider>(c => { c.Radius = radius; c.Height = height; });
+        var mesh = new GameObject(name + " Mesh", go.Transform);
+        mesh.Transform.LocalScale = new Vector3(2 * radius, height / 2, 2 * radius);
+        mesh.AddComponent<MeshRenderer>(r => { r.Primitive = PrimitiveMesh.Capsule; r.Material = material; });
     }
 
     private static void Visual(string name, Transform parent, PrimitiveMesh primitive, Vector3 centre, Vector3 scale, Material material)
