@@ -17,8 +17,12 @@ public static class PlayerTemplate
     /// <summary>Where the camera looks before a shot: on the hoop's axis a little above camera height, so ball and ring share the view.</summary>
     public static readonly Vector3 CameraLookLocal = new(0, 0.75f, 0);
 
-    /// <summary>Gain from swipe length to forward speed: a fifth of the screen more or less moves the landing point by about 0.6 m.</summary>
-    public const float ForceFactor = 2.5f;
+    /// <summary>
+    /// Gain from swipe length to forward speed. Measured in the venue (straight flicks from random spots):
+    /// swipes of 0.18 to 0.25 screen heights nearly always score, 0.15 and 0.3 about half the time, 0.35 and
+    /// more rarely; so length matters, but any natural flick close to a fifth of the screen goes in.
+    /// </summary>
+    public const float ForceFactor = 1.25f;
 
     public static GameObject Build()
     {
@@ -49,7 +53,7 @@ public static class PlayerTemplate
         go.AddComponent<Rigidbody>(r =>
         {
             r.Mass = 0.6f;
-            r.Bounciness = 0.75f;
+            r.Bounciness = 0.45f; // the surfaces carry their own, larger values
             r.Friction = 0.6f;
             r.IsKinematic = true;
         });

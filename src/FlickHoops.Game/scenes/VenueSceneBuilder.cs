@@ -10,6 +10,12 @@ namespace FlickHoops.Game;
 /// </summary>
 public static class VenueSceneBuilder
 {
+    // Restitution of the surfaces (a contact takes the larger of the ball's and the surface's): a lively
+    // hardwood floor, a firm board, a rim that swallows some of the bounce.
+    public const float FloorBounciness = 0.78f;
+    public const float BoardBounciness = 0.62f;
+    public const float RingBounciness = 0.5f;
+
     public readonly record struct Venue(GameObject Root, HoopCore Hoop, NetCore Net, MainCameraCore Camera, FreePlayDriver? FreePlay);
 
     /// <summary>Builds the venue into the current scene; with <paramref name="freePlay"/> a stand-in driver lets it be played without a match.</summary>
@@ -55,7 +61,7 @@ public static class VenueSceneBuilder
         float midZ = (WallBackZ + WallFrontZ) * 0.5f;
 
         // The ground: one big slab tagged "Floor" under everything inside the walls (and beyond them).
-        Box("Floor", parent, new Vector3(0, -0.5f, midZ), new Vector3(2 * WallX + 4, 1, depth + 4), null, tag: "Floor");
+        Box("Floor", parent, new Vector3(0, -0.5f, midZ), new Vector3(2 * WallX + 4, 1, depth + 4), null, tag: "Floor", bounciness: FloorBounciness);
         Visual("Apron", parent, PrimitiveMesh.Plane, new Vector3(0, 0, midZ), new Vector3(2 * WallX, 1, depth),
             new Material { Name = "Apron", Color = theme.Apron, Smoothness = 0.2f });
         Visual("Court", parent, PrimitiveMesh.Plane, new Vector3(0, 0.002f, FloorTextureFarZ - FloorTextureSize / 2), new Vector3(FloorTextureSize, 1, FloorTextureSize),
@@ -119,7 +125,7 @@ public static class VenueSceneBuilder
         // Backboard: the face is RingToBoard behind the ring centre; the glass is drawn as a quad on it.
         float boardZ = RingToBoard + BoardThickness / 2;
         float boardY = BoardBottom + BoardHeight / 2;
-        Box("Board", hoop.Transform, new Vector3(0, boardY, boardZ), new Vector3(BoardWidth, BoardHeight, BoardThickness), null, tag: "Board");
+        Box("Board", hoop.Transform, new Vector3(0, boardY, boardZ), new Vector3(BoardWidth, BoardHeight, BoardThickness), null, tag: "Board", bounciness: BoardBounciness);
         Visual("Board Glass", hoop.Transform, PrimitiveMesh.Quad, new Vector3(0, boardY, RingToBoard - 0.002f), new Vector3(BoardWidth, BoardHeight, 1),
             new Material { Name = "Board", Texture = "backboard", Color = new Color(1f, 1f, 1f, 0.85f), Transparent = true, Smoothness = 0.9f });
         Visual("Board Back", hoop.Transform, PrimitiveMesh.Cube, new Vector3(0, boardY, RingToBoard + BoardThickness * 0.6f),
@@ -129,10 +135,10 @@ public static class VenueSceneBuilder
         var orange = new Material { Name = "Ring", Color = new Color(1f, 0.42f, 0.08f), Smoothness = 0.7f };
         var ring = new GameObject("Ring", hoop.Transform) { Tag = "ring" };
         ring.Transform.LocalPosition = new Vector3(0, RingHeight, 0);
-        ring.AddComponent<CompoundCollider>(c => c.AddRing(RingRadius, RingTubeRadius, 24));
+        ring.AddComponent<CompoundCollider>(c => { c.AddRing(RingRadius, RingTubeRadius, 24); c.Bounciness = RingBounciness; });
         ring.AddComponent<MeshRenderer>(r => { r.Mesh = ProceduralMeshes.Torus(RingRadius, RingTubeRadius, 40, 8, "Ring"); r.Material = orange; });
         float bracketDepth = RingToBoard - RingRadius - RingTubeRadius;
-        Box("Ring Bracket", hoop.Transform, new Vector3(0, RingHeight - RingTubeRadius, RingToBoard - bracketDepth / 2), new Vector3(0.16f, 0.03f, bracketDepth), orange, tag: "ring");
+        Box("Ring Bracket", hoop.Transform, new Vector3(0, RingHeight - RingTubeRadius, RingToBoard - bracketDepth / 2), new Vector3(0.16f, 0.03f, bracketDepth), orange, tag: "ring", bounciness: RingBounciness);
 
         // Goal triggers: "trigger1" just under the ring, "trigger2" under the net.
         Trigger("trigger1", hoop.Transform, Trigger1Height, Trigger1Size);
@@ -147,7 +153,7 @@ public static class VenueSceneBuilder
         float armFrom = RingToBoard + BoardThickness, armTo = 2.6f;
         Capsule("Arm", hoop.Transform, new Vector3(0, 3.45f, (armFrom + armTo) / 2), Mathf.Euler(90, 0, 0), 0.07f, armTo - armFrom, steel);
         Capsule("Board Top", hoop.Transform, new Vector3(0, BoardBottom + BoardHeight, boardZ), Mathf.Euler(0, 0, 90), BoardThickness * 0.6f, BoardWidth,
-            new Material { Name = "Board Edge", Color = new Color(0.9f, 0.9f, 0.92f), Smoothness = 0.6f }, tag: "Board");
+            new Material { Name = "Board Edge", Color = new Color(0.9f, 0.9f, 0.92f), Smoothness = 0.6f }, tag: "Board", bounciness: BoardBounciness);
 
         // Bonus display: a glow round the ring and an icon on the board above it.
         var edge = new GameObject("HoopEdge", hoop.Transform);
@@ -207,15 +213,15 @@ public static class VenueSceneBuilder
         go.AddComponent<Camera>(c => { c.FieldOfView = 60f; c.NearClip = 0.05f; c.FarClip = 120f; c.Background = theme.Sky; });
         return go.AddComponent<MainCameraCore>(m =>
         {
-            // Glide: most of the way within 0.6 s, arriving by 1.2 s, before the slowest shot reaches the ring.
+            // Glide: slower than the ball, which pulls away from the camera and stays in view; arrived by 1.8 s.
             m._curve = new AnimationCurve(
-                new AnimationCurve.Keyframe(0f, 0f, 0f, 0.5f),
-                new AnimationCurve.Keyframe(0.6f, 0.55f, 1.2f, 1.2f),
-                new AnimationCurve.Keyframe(1.2f, 1f, 0f, 0f));
-            // The camera climbs early so the arc stays in view.
+                new AnimationCurve.Keyframe(0f, 0f, 0f, 0.3f),
+                new AnimationCurve.Keyframe(0.9f, 0.45f, 0.7f, 0.7f),
+                new AnimationCurve.Keyframe(1.8f, 1f, 0f, 0f));
+            // The camera climbs early so the top of a long arc stays in view.
             m._movePath = new AnimationCurve(
-                new AnimationCurve.Keyframe(0f, 0f, 1.8f, 1.8f),
-                new AnimationCurve.Keyframe(1f, 1f, 0.2f, 0.2f));
+                new AnimationCurve.Keyframe(0f, 0f, 3f, 3f),
+                new AnimationCurve.Keyframe(1f, 1f, 0f, 0f));
             m._moveSpeed = 3f;
             m._deltaPos = PlayerTemplate.CameraDeltaPos;
         });
@@ -249,11 +255,11 @@ public static class VenueSceneBuilder
         return popup;
     }
 
-    private static GameObject Box(string name, Transform parent, Vector3 centre, Vector3 size, Material? material, string tag = "Untagged")
+    private static GameObject Box(string name, Transform parent, Vector3 centre, Vector3 size, Material? material, string tag = "Untagged", float bounciness = 0f)
     {
         var go = new GameObject(name, parent) { Tag = tag };
         go.Transform.LocalPosition = centre;
-        go.AddComponent<BoxCollider>(c => c.Size = size);
+        go.AddComponent<BoxCollider>(c => { c.Size = size; c.Bounciness = bounciness; });
         if (material is not null)
         {
             var mesh = new GameObject(name + " Mesh", go.Transform);
@@ -264,12 +270,12 @@ public static class VenueSceneBuilder
     }
 
     /// <summary>A capsule along its local Y (turned by <paramref name="rotation"/>), <paramref name="height"/> including the caps.</summary>
-    private static void Capsule(string name, Transform parent, Vector3 centre, Quaternion rotation, float radius, float height, Material material, string tag = "Untagged")
+    private static void Capsule(string name, Transform parent, Vector3 centre, Quaternion rotation, float radius, float height, Material material, string tag = "Untagged", float bounciness = 0f)
     {
         var go = new GameObject(name, parent) { Tag = tag };
         go.Transform.LocalPosition = centre;
         go.Transform.LocalRotation = rotation;
-        go.AddComponent<CapsuleCollider>(c => { c.Radius = radius; c.Height = height; });
+        go.AddComponent<CapsuleCollider>(c => { c.Radius = radius; c.Height = height; c.Bounciness = bounciness; });
         var mesh = new GameObject(name + " Mesh", go.Transform);
         mesh.Transform.LocalScale = new Vector3(2 * radius, height / 2, 2 * radius);
         mesh.AddComponent<MeshRenderer>(r => { r.Primitive = PrimitiveMesh.Capsule; r.Material = material; });

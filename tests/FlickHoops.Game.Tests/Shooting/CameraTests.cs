@@ -90,6 +90,7 @@ public sealed class CameraTests
 
     [Theory]
     [InlineData(2f, 0f)]
+    [InlineData(4f, 30f)]
     [InlineData(6.8f, -60f)]
     public void Ball_and_ring_are_in_view_before_the_shot_and_the_glide_shows_the_ball_reach_the_hoop(float z, float angle)
     {
@@ -127,12 +128,13 @@ public sealed class CameraTests
     {
         using var rig = new CourtRig();
         rig.Place(0, 5);
+        var cam = rig.Venue.Camera.Transform;
+        float y0 = cam.Position.Y, lowest = y0;
         if (board > 0) rig.Throw(rig.RingCentre + ShotSetUps.BoardOnlyStart, ShotSetUps.BoardOnlyVelocity);
         else rig.Throw(rig.RingCentre + new Vector3(0, 0.6f, dz), Vector3.Zero);
         Assert.True(rig.RunUntilDecided(), name);
         Assert.Single(rig.Goals);
-        var cam = rig.Venue.Camera.Transform;
-        float y0 = cam.Position.Y, lowest = y0;
+        lowest = MathF.Min(lowest, cam.Position.Y);
         for (int i = 0; i < 18; i++) // the shake's 0.3 s
         {
             rig.Host.Step();

@@ -11,7 +11,7 @@ namespace FlickHoops.Game.Tests.Shooting;
 /// </summary>
 internal sealed class RandomSwipeSession : IDisposable
 {
-    public readonly record struct Outcome(bool Decided, GoalType? Goal, float Seconds, float Angle, float Z, float Up, float Side);
+    public readonly record struct Outcome(bool Decided, GoalType? Goal, float Seconds, float Angle, float Z, float Up, float Side, int Frames);
 
     public const float DecisionLimit = 6f;
 
@@ -47,16 +47,33 @@ internal sealed class RandomSwipeSession : IDisposable
     public Outcome Next()
     {
         Shooter.ResetPos();
-        if (!Host.RunUntil(() => Shooter.BallIsReady && Shooter.CameraIsReady, 300))
-            throw new InvalidOperationException("the ball never became ready");
+        WaitReady();
         var rel = Shooter._shootPoint - Shooter.Transform.Position;
         float z = new Vector2(rel.X, rel.Z).Length();
         float angle = Shooter.Transform.LocalEulerAngles.Y;
         if (angle > 180) angle -= 360;
-
         float up = _swipes.NextFloat(0.105f, 0.4f);
         float side = _swipes.NextFloat(-0.12f, 0.12f);
         int frames = _swipes.Next(4, 10);
+        return Flick(angle, z, up, side, frames);
+    }
+
+    /// <summary>Places the shooter at the spot (centre) and flicks: <paramref name="up"/> screen heights, <paramref name="side"/> screen widths.</summary>
+    public Outcome Shoot(float angle, float z, float up, float side, int frames)
+    {
+        Shooter.ResetPos(new ShootPoint(angle, z));
+        WaitReady();
+        return Flick(angle, z, up, side, frames);
+    }
+
+    private void WaitReady()
+    {
+        if (!Host.RunUntil(() => Shooter.BallIsReady && Shooter.CameraIsReady, 300))
+            throw new InvalidOperationException("the ball never became ready");
+    }
+
+    private Outcome Flick(float angle, float z, float up, float side, int frames)
+    {
         var cam = Camera.Main!;
         var p = cam.WorldToScreenPoint(Shooter.CurrentBall!.Transform.Position);
         var from = new Vector2(MathF.Round(p.X), MathF.Round(p.Y));
@@ -64,6 +81,7 @@ internal sealed class RandomSwipeSession : IDisposable
         int shots = _shots, decided = _decided;
         Host.Swipe(from, to, frames);
         if (_shots == shots) throw new InvalidOperationException($"a swipe of {up} screen heights did not shoot");
+        LastBall = Shooter.CurrentBall;
 
         bool done = Host.RunUntil(() => _decided > decided, (int)MathF.Ceiling(DecisionLimit / HeadlessHost.FrameTime));
         float seconds = done ? _decidedAt - _shotAt : Time.TimeSinceStart - _shotAt;
@@ -72,8 +90,11 @@ internal sealed class RandomSwipeSession : IDisposable
             // Let the session go on: the next placement waits for no shot in flight.
             Shooter._isShooting = false;
         }
-        return new Outcome(done, done ? _lastGoal : null, seconds, angle, z, up, side);
+        return new Outcome(done, done ? _lastGoal : null, seconds, angle, z, up, side, frames);
     }
+
+    /// <summary>The ball of the last flick.</summary>
+    public BallCore? LastBall { get; private set; }
 
     private void OnShoot(ShootBase s)
     {
