@@ -233,13 +233,16 @@ public static class VenueSceneBuilder
 
     private static PlusScoreText BuildScorePopup(HoopCore hoop)
     {
-        var go = new GameObject("ScorePopup");
-        go.AddComponent<RectTransform>(r => { r.SizeDelta = new Vector2(360, 80); r.AnchoredPosition = new Vector2(0, 120); });
-        var score = go.AddComponent<Text>(t => { t.FontSize = 64; t.Font = "display"; t.RaycastTarget = false; });
+        var canvasGo = new GameObject("Canvas") { Tag = "Canvas" };
+        canvasGo.AddComponent<RectTransform>();
+        canvasGo.AddComponent<Canvas>();
+        var go = new GameObject("ScorePopup", canvasGo.Transform);
+        // Placed over the ring by its animation, then drifting up and fading.
+        go.AddComponent<RectTransform>(r => { r.SizeDelta = new Vector2(420, 90); });
+        var score = go.AddComponent<Text>(t => { t.FontSize = 64; t.Font = "display"; t.RaycastTarget = false; t.WordWrap = false; });
         var descGo = new GameObject("Desc", go.Transform);
-        descGo.Transform.LocalPosition = new Vector3(0, 70, 0);
-        descGo.AddComponent<RectTransform>(r => { r.SizeDelta = new Vector2(360, 50); r.AnchoredPosition = new Vector2(0, 70); });
-        var desc = descGo.AddComponent<Text>(t => { t.FontSize = 36; t.RaycastTarget = false; });
+        descGo.AddComponent<RectTransform>(r => { r.SizeDelta = new Vector2(420, 50); r.AnchoredPosition = new Vector2(0, 70); });
+        var desc = descGo.AddComponent<Text>(t => { t.FontSize = 36; t.RaycastTarget = false; t.WordWrap = false; });
         go.AddComponent<TextAnimate>(a =>
         {
             a.pivot = hoop.Transform.Find("Ring");

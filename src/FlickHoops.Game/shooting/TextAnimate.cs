@@ -32,15 +32,12 @@ public sealed class TextAnimate : Component
     {
         Transform.LocalScale = Vector3.One;
         color = _text?.Color ?? color;
+        Transform.LocalPosition = startPos;
         var cam = Camera.Main;
         if (pivot is not null && cam is not null)
         {
             var p = cam.WorldToScreenPoint(pivot.Position);
-            Transform.Position = new Vector3(p.X, p.Y, 0);
-        }
-        else
-        {
-            Transform.LocalPosition = startPos;
+            PlaceAtScreenPoint(new Vector2(p.X, p.Y));
         }
         if (rotate) Transform.EulerAngles = new Vector3(0, 0, -179);
         if (scale)
@@ -71,6 +68,20 @@ public sealed class TextAnimate : Component
         }
         Transform.LocalPosition += new Vector3(step * 100 * xSpeed, step * 100 * ySpeed, 0);
         if (rotate) Transform.Rotation = Mathf.Slerp(Transform.Rotation, Quaternion.Identity, step * 10);
+    }
+
+    /// <summary>Moves the text so its pivot sits over a screen pixel (on a canvas, in its design units).</summary>
+    private void PlaceAtScreenPoint(Vector2 screen)
+    {
+        var rt = GetComponent<RectTransform>();
+        if (rt?.Canvas is not { } canvas)
+        {
+            Transform.Position = new Vector3(screen, 0);
+            return;
+        }
+        var now = Vector2.Transform(Vector2.Zero, rt.LocalToCanvas);
+        var delta = canvas.ScreenToCanvas(screen) - now;
+        Transform.LocalPosition += new Vector3(delta, 0);
     }
 
     protected override void OnDisable()

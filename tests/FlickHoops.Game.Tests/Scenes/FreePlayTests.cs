@@ -5,6 +5,19 @@ namespace FlickHoops.Game.Tests.Scenes;
 
 public sealed class FreePlayTests
 {
+    private static void PopUpShowsTheGoal()
+    {
+        var popup = GameObject.Find("ScorePopup")!;
+        var plus = popup.GetComponent<PlusScoreText>()!;
+        Assert.Equal("+3 pts!", plus._scoreText!.Value);
+        Assert.Equal(plus._colors[(int)GoalType.CLEAR], plus._scoreText.Color);
+        Assert.Equal("完美投篮!", plus._descText!.Value);
+        var rt = popup.GetComponent<RectTransform>()!;
+        var ring = Camera.Main!.WorldToScreenPoint(HoopCore.share!.Transform.Find("Ring")!.Position);
+        var centre = rt.ScreenRect.Center;
+        Assert.True(System.Numerics.Vector2.Distance(centre, new(ring.X, ring.Y)) < 0.06f * Screen.Height, $"pop-up at {centre}, ring at {ring}");
+    }
+
     [Fact]
     public void A_loaded_venue_can_be_played_on_its_own_shot_after_shot()
     {
@@ -26,6 +39,7 @@ public sealed class FreePlayTests
                 var from = new System.Numerics.Vector2(MathF.Round(p.X), MathF.Round(p.Y));
                 host.Swipe(from, from + new System.Numerics.Vector2(0, 0.2f * Screen.Height));
                 Assert.True(host.RunUntil(() => goals.Count > shot, 400));
+                if (shot == 0) PopUpShowsTheGoal();
             }
             Assert.Equal([GoalType.CLEAR, GoalType.CLEAR], goals);
             Assert.Equal(6, driver.Player.Score);
