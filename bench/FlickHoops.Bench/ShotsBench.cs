@@ -22,12 +22,14 @@ public sealed class ShotsBench : IBenchmark
         var kinds = new int[3];
         int misses = 0, undecided = 0;
         var seconds = new List<float>(count);
+        RandomSwipeSession.Outcome slowest = default;
         long t0 = Stopwatch.GetTimestamp();
         int frames0 = session.Host.Frame;
         for (int i = 0; i < count; i++)
         {
             var o = session.Next();
             seconds.Add(o.Seconds);
+            if (o.Seconds > slowest.Seconds) slowest = o;
             if (!o.Decided)
             {
                 undecided++;
@@ -44,6 +46,7 @@ public sealed class ShotsBench : IBenchmark
         Console.WriteLine($"goals: {goals} ({100.0 * goals / count:F1}%), misses: {misses}");
         Console.WriteLine($"goal kinds: CLEAR {kinds[(int)GoalType.CLEAR]} ({Share(kinds[1], goals)}), NORMAL {kinds[(int)GoalType.NORMAL]} ({Share(kinds[0], goals)}), HOOP {kinds[(int)GoalType.HOOP]} ({Share(kinds[2], goals)})");
         Console.WriteLine($"decision time: median {seconds[count / 2]:F2} s, p99 {seconds[count * 99 / 100]:F2} s, max {seconds[^1]:F2} s");
+        Console.WriteLine($"slowest: {slowest}");
         int frames = session.Host.Frame - frames0;
         Console.WriteLine($"wall: {wall.TotalSeconds:F1} s for {frames} frames ({frames * (1 / 60.0) / wall.TotalSeconds:F0}x real time)");
     }

@@ -66,7 +66,7 @@ public static class PlayerTemplate
         var skinRenderer = skin.AddComponent<MeshRenderer>(m =>
         {
             m.Primitive = PrimitiveMesh.Sphere;
-            m.Material = new Material { Name = "Ball", Texture = "ball_classic", Color = new Color(0.93f, 0.45f, 0.12f), Smoothness = 0.25f };
+            m.Material = new Material { Name = "Ball", Texture = "ball_classic", Color = Color.White, Smoothness = 0.3f };
         });
 
         var fire = new GameObject("fire", go.Transform);
@@ -79,7 +79,7 @@ public static class PlayerTemplate
             m.Primitive = PrimitiveMesh.Sphere;
             m.Material = new Material
             {
-                Name = "BallFire", Texture = "ball_fire", Color = new Color(1f, 0.55f, 0.1f, 0.55f),
+                Name = "BallFire", Texture = "ball_fire", Color = Color.White.WithAlpha(0.6f),
                 Emission = new Color(1f, 0.45f, 0.05f), Transparent = true, Unlit = true,
             };
         });
