@@ -23,6 +23,8 @@ public sealed class ShotsBench : IBenchmark
         int misses = 0, undecided = 0;
         var seconds = new List<float>(count);
         RandomSwipeSession.Outcome slowest = default;
+        session.Next(); // warm up: pools, JIT
+        long bytes0 = GC.GetAllocatedBytesForCurrentThread();
         long t0 = Stopwatch.GetTimestamp();
         int frames0 = session.Host.Frame;
         for (int i = 0; i < count; i++)
@@ -39,6 +41,7 @@ public sealed class ShotsBench : IBenchmark
             else misses++;
         }
         var wall = Stopwatch.GetElapsedTime(t0);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - bytes0;
         int goals = kinds.Sum();
         seconds.Sort();
         Console.WriteLine($"shots: {count} (seed {seed}, venue S{venue})");
@@ -48,7 +51,8 @@ public sealed class ShotsBench : IBenchmark
         Console.WriteLine($"decision time: median {seconds[count / 2]:F2} s, p99 {seconds[count * 99 / 100]:F2} s, max {seconds[^1]:F2} s");
         Console.WriteLine($"slowest: {slowest}");
         int frames = session.Host.Frame - frames0;
-        Console.WriteLine($"wall: {wall.TotalSeconds:F1} s for {frames} frames ({frames * (1 / 60.0) / wall.TotalSeconds:F0}x real time)");
+        Console.WriteLine($"wall: {wall.TotalSeconds:F1} s for {frames} frames ({frames * (1 / 60.0) / wall.TotalSeconds:F0}x real time, {wall.TotalMilliseconds / frames:F3} ms per frame)");
+        Console.WriteLine($"allocated: {bytes / (double)frames:F1} bytes per frame on average ({bytes / (double)count:F0} per shot, placements and swipes included)");
     }
 
     private static string Share(int n, int of) => of == 0 ? "-" : $"{100.0 * n / of:F1}%";

@@ -51,7 +51,8 @@ public sealed class FreePlayDriver : Component
         HoopCore.share?.PlayGoalEffect((int)type);
         if (_plusScoreText is not null)
         {
-            _plusScoreText.SetDesc(type == GoalType.CLEAR ? "完美投篮!" : "", (int)type);
+            // The match controllers show the localized "完美投篮!"; free play has no language files to ask.
+            _plusScoreText.SetDesc(type == GoalType.CLEAR ? "Perfect!" : "", (int)type);
             _plusScoreText.SetScore("+" + points + " pts!", (int)type);
             _plusScoreText.GameObject.SetActive(false);
             _plusScoreText.GameObject.SetActive(true);
