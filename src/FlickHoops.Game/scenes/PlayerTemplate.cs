@@ -55,6 +55,9 @@ public static class PlayerTemplate
             r.Mass = 0.6f;
             r.Bounciness = 0.45f; // the surfaces carry their own, larger values
             r.Friction = 0.6f;
+            // Rolling resistance: a ball rolling along the groove between rim and glass (or on the floor)
+            // slows down instead of rolling on for ever; it has no bearing on the flight.
+            r.AngularDamping = 1.5f;
             r.IsKinematic = true;
         });
         go.AddComponent<SphereCollider>(c => c.Radius = CourtDimensions.BallRadius);

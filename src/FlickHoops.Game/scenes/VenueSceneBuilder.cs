@@ -149,8 +149,9 @@ public static class VenueSceneBuilder
         var padMat = new Material { Name = "Pad", Color = theme.Apron, Smoothness = 0.15f };
         var steel = new Material { Name = "Steel", Color = new Color(0.35f, 0.37f, 0.4f), Smoothness = 0.6f };
         Box("PlayZone", hoop.Transform, new Vector3(0, 0.25f, 2.4f), new Vector3(1.4f, 0.5f, 1.2f), padMat);
-        // Behind the rim a ball can wedge between ring and glass and hardly move: the glass there is a
-        // play zone too (still the board for the goal kinds), so such a ball is decided once it stops.
+        // Behind the rim a ball can wedge between ring and glass and roll slowly along the groove: the glass
+        // there is a play zone too (still the board for the goal kinds), so such a ball is decided once the
+        // ball's rolling resistance has slowed it down.
         Box("PlayZone", hoop.Transform, new Vector3(0, RingHeight + 0.125f, RingToBoard - 0.002f), new Vector3(0.5f, 0.25f, 0.004f), null,
             tag: "Board", bounciness: BoardBounciness);
         Capsule("Pole", hoop.Transform, new Vector3(0, 0.5f + 1.6f, 2.6f), Quaternion.Identity, 0.12f, 3.3f, steel);

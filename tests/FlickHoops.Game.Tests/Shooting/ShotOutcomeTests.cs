@@ -130,6 +130,20 @@ public sealed class ShotOutcomeTests
     }
 
     [Fact]
+    public void A_ball_wedged_between_rim_and_glass_stops_and_is_a_miss()
+    {
+        using var rig = new CourtRig();
+        rig.Place(0, 5);
+        // On the back of the rim, against the glass, rolling slowly along it.
+        var wedged = rig.RingCentre + new Vector3(0.03f, 0.146f, CourtDimensions.RingToBoard - CourtDimensions.BallRadius - 0.004f);
+        var ball = rig.Throw(wedged, new Vector3(-0.15f, 0, 0));
+
+        Assert.True(rig.RunUntilDecided(1.5f), "a wedged ball should be decided soon");
+        Assert.Single(rig.Fails);
+        Assert.DoesNotContain("Floor", rig.ContactsOf(ball));
+    }
+
+    [Fact]
     public void After_a_goal_the_falling_ball_declares_no_miss_and_still_vanishes()
     {
         using var rig = new CourtRig();
