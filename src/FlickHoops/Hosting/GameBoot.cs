@@ -1,4 +1,5 @@
 using FlickHoops.Engine;
+using FlickHoops.Game;
 
 namespace FlickHoops.Hosting;
 
@@ -12,6 +13,9 @@ public static class GameBoot
     /// </summary>
     public static void Start(EngineRuntime runtime, GameLaunch launch)
     {
+        // The bridge obtains its host when it is first used, inside this runtime.
+        HostActivityProvider.Install(launch.Host == HostMode.Simulated ? () => new SimulatedHostActivity() : null);
+        ApplicationQuit.Handler = launch.RequestQuit;
         EmptyCourtScene.Register(runtime.Scenes, withBalls: launch.BenchScene, launch.Language);
         Game.GameScenes.RegisterAll(runtime);
         if (launch.BenchScene)
