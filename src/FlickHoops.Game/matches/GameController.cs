@@ -24,10 +24,10 @@ public abstract class GameController : Component
     internal float _timeScale = 1f;
 
     /// <summary>The match clock is not running: countdown, run-out, result. Shooters refuse to shoot.</summary>
-    internal bool _isTimeOut;
+    protected internal bool _isTimeOut;
 
     internal int _combs;
-    internal bool _isPause;
+    protected internal bool _isPause;
     internal int _videoReliveTimes;
 
     public bool IsPause => _isPause;
