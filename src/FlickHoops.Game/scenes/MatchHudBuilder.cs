@@ -68,13 +68,14 @@ internal static class MatchHudBuilder
 
         var extra = Panel("ExtraMenu", canvas.Transform, Overlay);
         Dialog(extra.Transform, timed ? "TIME'S UP" : "OUT OF BALLS", "Keep going?");
-        var decline = Button("NoThanks", extra.Transform, "NO THANKS", "button_navy", new Vector2(0, -120));
+        var decline = Button("NoThanks", extra.Transform, "NO THANKS", "button_navy", new Vector2(0, -40));
 
         var over = Panel("GameOverMenu", canvas.Transform, Overlay);
         Dialog(over.Transform, "GAME OVER", "");
-        var result = Label("ResultScore", over.Transform, "0", 96, Gold, new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(400, 120), TextAlignment.MiddleCenter, "display");
+        var result = Label("ResultScore", over.Transform, "0", 96, Gold, new Vector2(0.5f, 0.5f), new Vector2(0, 60), new Vector2(400, 120), TextAlignment.MiddleCenter, "display");
         over.AddComponent<ResultScoreView>(v => v._scoreText = result);
-        var replay = Button("Replay", over.Transform, "PLAY AGAIN", "button_orange", new Vector2(0, -120));
+        // Not where the offer's decline button was: a second tap on it must not restart the match.
+        var replay = Button("Replay", over.Transform, "PLAY AGAIN", "button_orange", new Vector2(0, -130));
 
         var pauseMenu = Panel("PauseMenu", canvas.Transform, Overlay);
         Dialog(pauseMenu.Transform, "PAUSED", "");

@@ -38,7 +38,7 @@ public sealed class WholeMatchTests : IDisposable
         Assert.True(host.RunUntil(() => c.Player.shootor is not null, 5));
         var shooter = Assert.IsType<ShootTest>(c.Player.shootor);
 
-        // Every fourth flick falls short; the others are the planned swipe straight at the hoop.
+        // Every fourth flick is dragged off to the right and flies wide; the others are the planned swipe straight at the hoop.
         int flicks = 0;
         while (!c.IsGameOver && host.Frame < 60 * 600)
         {
@@ -52,7 +52,7 @@ public sealed class WholeMatchTests : IDisposable
                 host.Step();
                 continue;
             }
-            Flick(host, shooter, flicks++ % 4 == 3 ? 0.12f : 0.2f);
+            Flick(host, shooter, 0.2f, flicks++ % 4 == 3 ? 0.35f : 0f);
         }
         host.Step();
 
@@ -92,10 +92,11 @@ public sealed class WholeMatchTests : IDisposable
         Assert.True(host.RunUntil(() => c.Player.Goals == 1, 400));
     }
 
-    internal static void Flick(HeadlessHost host, ShootTest shooter, float length)
+    /// <summary>A flick from the ball, <paramref name="length"/> screen heights up and <paramref name="side"/> screen widths to the right.</summary>
+    internal static void Flick(HeadlessHost host, ShootTest shooter, float length, float side = 0f)
     {
         var p = Camera.Main!.WorldToScreenPoint(shooter.CurrentBall!.Transform.Position);
         var from = new Vector2(MathF.Round(p.X), MathF.Round(p.Y));
-        host.Swipe(from, from + new Vector2(0, length * Screen.Height));
+        host.Swipe(from, from + new Vector2(side * Screen.Width, length * Screen.Height));
     }
 }
