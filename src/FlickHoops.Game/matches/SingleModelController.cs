@@ -12,7 +12,7 @@ namespace FlickHoops.Game;
 public abstract class SingleModelController : GameController
 {
     /// <summary>Resource path of the player's shooter template.</summary>
-    public const string PlayerTemplate = "Prefabs/Player";
+    public const string PlayerTemplatePath = "Prefabs/Player";
 
     private const float EnergyTick = 0.1f;
 
@@ -127,7 +127,7 @@ public abstract class SingleModelController : GameController
         _countDownStep = new WaitForSeconds(_timeScale > 0 ? _timeScale : 1f);
         _canvas = GameObject.FindWithTag("Canvas")?.Transform;
         _singleType = Mode;
-        var shooter = Resources.Instantiate(PlayerTemplate);
+        var shooter = Resources.Instantiate(PlayerTemplatePath);
         _player.shootor = shooter.GetComponent<ShootBase>();
         if (HoopCore.share is { } hoop) shooter.Transform.Position = hoop.PlayerPosition;
         _player.InitBall();

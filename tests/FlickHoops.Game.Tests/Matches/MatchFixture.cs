@@ -25,7 +25,7 @@ internal sealed class MatchFixture : IDisposable
         Data = global.AddComponent<GlobalData>();
         global.AddComponent<GameManager>();
         Hoop = new GameObject("Hoop").AddComponent<HoopCore>();
-        Resources.RegisterTemplate(SingleModelController.PlayerTemplate, () =>
+        Resources.RegisterTemplate(SingleModelController.PlayerTemplatePath, () =>
         {
             var go = new GameObject("Player");
             go.AddComponent<TestShooter>();
@@ -150,5 +150,7 @@ internal sealed class MatchFixture : IDisposable
         MatchSounds.Played -= _onSound;
         Log.RemoveSink(_onLog);
         Host.Dispose();
+        // Templates are shared by every runtime: leave the real shooter for the tests that follow.
+        Resources.RegisterTemplate(PlayerTemplate.Path, PlayerTemplate.Build);
     }
 }

@@ -10,7 +10,7 @@ public sealed class MatchHudTests : IDisposable
     {
         new GameObject("Global").AddComponent<GlobalData>();
         new GameObject("Hoop").AddComponent<HoopCore>();
-        Resources.RegisterTemplate(SingleModelController.PlayerTemplate, () =>
+        Resources.RegisterTemplate(SingleModelController.PlayerTemplatePath, () =>
         {
             var go = new GameObject("Player");
             go.AddComponent<TestShooter>();
@@ -18,7 +18,11 @@ public sealed class MatchHudTests : IDisposable
         });
     }
 
-    public void Dispose() => _host.Dispose();
+    public void Dispose()
+    {
+        _host.Dispose();
+        Resources.RegisterTemplate(PlayerTemplate.Path, PlayerTemplate.Build);
+    }
 
     private MatchHud Build(SingleType mode)
     {
