@@ -165,6 +165,21 @@ public sealed class ModeTests : IDisposable
         Assert.Equal(stored != 0 || score != 0, _m.Store.HasKey(StoredKeys.RecordArcade));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void InALevelOrMissionADeclinedOfferPaysNoFreePlayRewardAndOpensNoResult(bool level)
+    {
+        var c = _m.Play<ArcadeController>(c => { c._isLevelMode = level; c._isTaskMode = !level; });
+        MatchFixture.Goal(c, GoalType.CLEAR);
+        RunOut(c);
+        _m.Host.RunSeconds(1.1f);
+        c.GameOver();
+        Assert.Equal(0, _m.Data.GetUserMoney(MoneyType.Coin));
+        Assert.False(_m.GameOverMenu.ActiveSelf);
+        Assert.Equal(3, _m.Data.GetSingleRecord(SingleType.ARCADE));
+    }
+
     [Fact]
     public void DecliningTwicePaysTheRewardOnce()
     {
