@@ -110,7 +110,7 @@ public sealed class SoundAndMusicTests : IDisposable
         Assert.Empty(_audio.Started);
         sound.PlayFinding(2);
         sound.PlayJump(1);
-        Assert.Equal([SoundClips.SearchTick, SoundClips.PageFront], _audio.Started.Select(v => v.Clip));
+        Assert.Equal([SoundClips.SearchTick, SoundClips.PageTurn], _audio.Started.Select(v => v.Clip));
     }
 
     [Fact]
