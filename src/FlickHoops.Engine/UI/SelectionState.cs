@@ -1,0 +1,4 @@
+namespace FlickHoops.Engine;
+
+/// <summary>The visual state of a <see cref="Selectable"/>.</summary>
+public enum SelectionState { Normal, Highlighted, Pressed, Selected, Disabled }
