@@ -3,7 +3,7 @@ using FlickHoops.Engine;
 namespace FlickHoops.Game;
 
 /// <summary>
-/// Localizes the text or image it sits beside when it is created. Add it after the element (or configure it
+/// Localizes the text, image or raw image it sits beside when it is created. Add it after the element (or configure it
 /// in <c>AddComponent</c>) so the element is there when it wakes.
 /// </summary>
 public sealed class Localize : Component
@@ -42,6 +42,13 @@ public sealed class Localize : Component
             // Without a Chinese variant the scene's image stays rather than going blank.
             if (Localization.currentLanguage == Languages.DefaultLanguage && Defaultsprite is not null)
                 image.Sprite = Defaultsprite;
+            return;
+        }
+        var raw = GetComponent<RawImage>();
+        if (raw is not null)
+        {
+            filePath = Localization.Get("FilePath");
+            raw.TextureId = filePath + Localization.Get(Key);
         }
     }
 }

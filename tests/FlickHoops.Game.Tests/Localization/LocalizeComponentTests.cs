@@ -55,4 +55,16 @@ public sealed class LocalizeComponentTests : IDisposable
         go.AddComponent<Localize>(l => l.Defaultsprite = hasVariant ? new Sprite("title_zh") : null);
         Assert.Equal(shown, image.Sprite?.Name);
     }
+
+    [Theory]
+    [InlineData(Languages.DefaultLanguage, "Textures/zh/banner")]
+    [InlineData(Languages.ChineseSimplified, "Textures/en/banner")]
+    public void RawImageShowsTheTextureOfTheLanguageFolder(string language, string texture)
+    {
+        Languages.Override = language;
+        var go = new GameObject("banner");
+        var raw = go.AddComponent<RawImage>();
+        go.AddComponent<Localize>(l => l.Key = "banner");
+        Assert.Equal(texture, raw.TextureId);
+    }
 }
