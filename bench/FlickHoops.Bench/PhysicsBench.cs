@@ -28,15 +28,18 @@ public sealed class PhysicsBench : IBenchmark
     public void Run(string[] args)
     {
         int steps = args.Length > 0 ? int.Parse(args[0]) : 5000;
+        // The first world in a process pays for JIT tiering; measure after one full pass.
+        Measure("(warm-up pass)", steps, withNet: true, quiet: true);
         Measure("10 balls + net", steps, withNet: true);
         Measure("10 balls, no net", steps, withNet: false);
+        Measure("10 balls + net that ignores them", steps, withNet: true, netSeesBalls: false);
     }
 
-    private static void Measure(string label, int steps, bool withNet)
+    private static void Measure(string label, int steps, bool withNet, bool netSeesBalls = true, bool quiet = false)
     {
         using var host = new HeadlessHost();
         var runtime = host.Runtime;
-        var (balls, listeners) = Build(withNet);
+        var (balls, listeners) = Build(withNet, netSeesBalls);
         float dt = runtime.Clock.FixedDeltaTime;
         int shot = 0;
         // Warm up: JIT, pools, contact buffers, every kind of touch at least once.
@@ -55,17 +58,18 @@ public sealed class PhysicsBench : IBenchmark
             samples[i] = Stopwatch.GetElapsedTime(t0).TotalMicroseconds;
             long delta = GC.GetAllocatedBytesForCurrentThread() - bytes;
             totalBytes += delta;
-            if (delta > 0) { allocatingSteps++; if (Environment.GetEnvironmentVariable("BENCH_TRACE") is not null) Console.WriteLine($"  step {i}: {delta} bytes"); }
+            if (delta > 0) allocatingSteps++;
         }
+        if (quiet) return;
         Array.Sort(samples);
         int began = listeners.Sum(l => l.Began), entered = listeners.Sum(l => l.Entered);
         Console.WriteLine($"{label}: {steps} fixed steps of {dt * 1000:F0} ms ({runtime.Physics.Substeps} world steps each)");
         Console.WriteLine($"  per fixed step: median {samples[steps / 2]:F1} us, p95 {samples[steps * 95 / 100]:F1} us, p99 {samples[steps * 99 / 100]:F1} us, max {samples[^1]:F1} us");
         Console.WriteLine($"  allocated: {totalBytes} bytes in total, {totalBytes / (double)steps:F2} bytes/step, {allocatingSteps} steps allocated");
-        Console.WriteLine($"  heard: {began} contacts began, {entered} trigger entries, {shot} shots");
+        Console.WriteLine($"  heard: {began} contacts began, {entered} trigger entries, {shot} shots; final state {Checksum(balls):X16} (the same on every run)");
     }
 
-    private static (Rigidbody[] Balls, Listener[] Listeners) Build(bool withNet)
+    private static (Rigidbody[] Balls, Listener[] Listeners) Build(bool withNet, bool netSeesBalls)
     {
         var floor = new GameObject("Floor") { Tag = "Floor" };
         floor.Transform.Position = new Vector3(0, -0.5f, 0);
@@ -94,8 +98,22 @@ public sealed class PhysicsBench : IBenchmark
             balls[i] = go.AddComponent<Rigidbody>();
             listeners[i] = go.AddComponent<Listener>();
         }
-        if (withNet) ring.AddComponent<ClothNet>().SetSphereColliders(spheres);
+        if (withNet) ring.AddComponent<ClothNet>().SetSphereColliders(netSeesBalls ? spheres : []);
         return (balls, listeners);
+    }
+
+    /// <summary>A fingerprint of the balls' poses: two runs (two processes) must agree bit for bit.</summary>
+    private static ulong Checksum(Rigidbody[] balls)
+    {
+        ulong hash = 14695981039346656037UL;
+        foreach (var ball in balls)
+        {
+            var p = ball.Transform.Position;
+            var q = ball.Transform.Rotation;
+            foreach (float f in (ReadOnlySpan<float>)[p.X, p.Y, p.Z, q.X, q.Y, q.Z, q.W])
+                hash = (hash ^ BitConverter.SingleToUInt32Bits(f)) * 1099511628211UL;
+        }
+        return hash;
     }
 
     /// <summary>Every 12 fixed steps the next ball is shot again from a spread of spots, so ten are always in play.</summary>

@@ -15,6 +15,7 @@ public sealed class BoxCollider : Collider
         set { if (_size != value) { _size = value; ShapeChanged(); } }
     }
 
+    /// <summary>Offset of the shape from the object's origin, in local units (scaled by the transform).</summary>
     public Vector3 Center
     {
         get => _center;

@@ -24,6 +24,7 @@ public sealed class CapsuleCollider : Collider
         set { if (_height != value) { _height = value; ShapeChanged(); } }
     }
 
+    /// <summary>Offset of the shape from the object's origin, in local units (scaled by the transform).</summary>
     public Vector3 Center
     {
         get => _center;

@@ -14,9 +14,13 @@ public sealed class ClothNet : Component
     /// <summary>Most sphere colliders the cloth tracks.</summary>
     public const int MaxSpheres = 10;
 
+    private const float CandidateMargin = 0.05f;
+
     private readonly SphereCollider?[] _spheres = new SphereCollider?[MaxSpheres];
     private readonly Vector3[] _sphereCenters = new Vector3[MaxSpheres];
     private readonly float[] _sphereRadii = new float[MaxSpheres];
+    private readonly int[] _candidateCounts = new int[MaxSpheres];
+    private int[] _candidates = [];
     private int _sphereCount;
     private float _topRadius = 0.23f;
     private float _bottomRadius = 0.15f;
@@ -41,8 +45,11 @@ public sealed class ClothNet : Component
     /// <summary>Rings of free particles below the pinned top ring.</summary>
     public int Rows { get => _rows; set { if (_rows != value) { _rows = Math.Max(1, value); Rebuild(); } } }
 
-    /// <summary>Constraint passes per world step: more make the strands stiffer.</summary>
+    /// <summary>Constraint passes per cloth step: more make the strands stiffer.</summary>
     public int Iterations { get; set; } = 8;
+
+    /// <summary>Cloth steps per fixed step, spread over the world's substeps (a ball moves a few cm in each).</summary>
+    public int StepsPerFixedStep { get; set; } = 2;
 
     /// <summary>Share of the particles' velocity lost per second (air drag that lets the net settle).</summary>
     public float Damping { get; set; } = 2f;
@@ -84,6 +91,7 @@ public sealed class ClothNet : Component
         _rest = new Vector3[count];
         _positions = new Vector3[count];
         _previous = new Vector3[count];
+        _candidates = new int[MaxSpheres * count];
 
         // Diamond mesh: alternate rings are offset by half a column and each particle hangs from two above.
         _strandLinks = 2 * _columns * _rows;
@@ -168,7 +176,8 @@ public sealed class ClothNet : Component
             _positions[i] = p + v + gravity;
         }
 
-        // Only spheres near the net take part.
+        // Only spheres near the net take part, and of those only the particles near the sphere: constraints
+        // move a particle a few centimetres at most within one cloth step.
         float scale = JitterMath.MaxAbs(t.LossyScale);
         var netCenter = t.TransformPoint(new Vector3(0, -0.5f * _length, 0));
         float netRadius = MathF.Sqrt(MathF.Max(_topRadius, _bottomRadius) * MathF.Max(_topRadius, _bottomRadius) + 0.25f * _length * _length) * scale + 0.1f;
@@ -177,38 +186,58 @@ public sealed class ClothNet : Component
         {
             if (!world.TryGetSphere(_spheres[s], out var center, out float radius)) continue;
             if (Vector3.DistanceSquared(center, netCenter) > (radius + netRadius) * (radius + netRadius)) continue;
+            float reach = radius + Thickness + CandidateMargin;
+            int found = 0, offset = near * _positions.Length;
+            for (int i = pinned; i < _positions.Length; i++)
+                if (Vector3.DistanceSquared(_positions[i], center) < reach * reach) _candidates[offset + found++] = i;
+            if (found == 0) continue;
             _sphereCenters[near] = center;
             _sphereRadii[near] = radius + Thickness;
+            _candidateCounts[near] = found;
             near++;
         }
 
+        var positions = _positions.AsSpan();
+        var links = _links.AsSpan();
+        var lengths = _linkLengths.AsSpan();
+        int strands = _strandLinks;
         for (int it = 0; it < Iterations; it++)
         {
-            for (int l = 0; l < _linkLengths.Length; l++)
+            for (int l = 0; l < lengths.Length; l++)
             {
-                int a = _links[2 * l], b = _links[2 * l + 1];
-                var delta = _positions[b] - _positions[a];
-                float d = delta.Length();
-                float rest = _linkLengths[l] * scale;
+                int a = links[2 * l], b = links[2 * l + 1];
+                ref var pa = ref positions[a];
+                ref var pb = ref positions[b];
+                var delta = pb - pa;
+                float d2 = delta.LengthSquared();
+                float rest = lengths[l] * scale;
                 // Strands are ropes: they resist stretching only. The rings keep the net's taper both ways.
-                if (d < 1e-9f || (l < _strandLinks && d <= rest)) continue;
-                float wa = a < pinned ? 0f : 1f, wb = b < pinned ? 0f : 1f;
-                float w = wa + wb;
-                if (w == 0f) continue;
-                var correction = delta * ((d - rest) / (d * w));
-                _positions[a] += correction * wa;
-                _positions[b] -= correction * wb;
+                if (d2 < 1e-18f || (l < strands && d2 <= rest * rest)) continue;
+                float d = MathF.Sqrt(d2);
+                bool pinnedA = a < pinned;
+                if (pinnedA && b < pinned) continue;
+                if (pinnedA) pb -= delta * ((d - rest) / d);
+                else if (b < pinned) pa += delta * ((d - rest) / d);
+                else
+                {
+                    var correction = delta * (0.5f * (d - rest) / d);
+                    pa += correction;
+                    pb -= correction;
+                }
             }
             for (int s = 0; s < near; s++)
             {
                 var center = _sphereCenters[s];
                 float r = _sphereRadii[s];
-                for (int i = pinned; i < _positions.Length; i++)
+                float r2 = r * r;
+                int offset = s * positions.Length;
+                for (int c = 0; c < _candidateCounts[s]; c++)
                 {
-                    var d = _positions[i] - center;
+                    ref var p = ref positions[_candidates[offset + c]];
+                    var d = p - center;
                     float d2 = d.LengthSquared();
-                    if (d2 >= r * r || d2 < 1e-12f) continue;
-                    _positions[i] = center + d * (r / MathF.Sqrt(d2));
+                    if (d2 >= r2 || d2 < 1e-12f) continue;
+                    p = center + d * (r / MathF.Sqrt(d2));
                 }
             }
         }

@@ -72,6 +72,9 @@ internal sealed class PhysicsBody
     /// <summary>The first collider of a rigid body (what a trigger reports as the one that entered it).</summary>
     public Collider? PrimaryCollider => Collider ?? (ShapeColliders.Count > 0 ? ShapeColliders[0] : null);
 
+    /// <summary>Key of a (body, collider) pair in the contact and trigger bookkeeping.</summary>
+    public static long PairKey(int bodyId, int colliderId) => ((long)bodyId << 32) | (uint)colliderId;
+
     public void ApplyColliderMaterial()
     {
         if (Collider is null || Removed) return;

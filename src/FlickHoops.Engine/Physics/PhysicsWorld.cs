@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Reflection;
-using System.Runtime.InteropServices;
 using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
@@ -40,18 +39,9 @@ public sealed class PhysicsWorld : IDisposable
     private readonly List<RigidBodyShape> _shapeScratch = new(64);
     private readonly List<ClothNet> _cloths = new(4);
 
-    private readonly List<ContactEvent> _contacts = new(64);
-    private readonly List<ContactEvent> _candidates = new(16);
-    private readonly Dictionary<long, int> _contactIndex = new(64);
-    private HashSet<long> _touchedBefore = new(64);
-    private HashSet<long> _touchedNow = new(64);
-
-    private readonly List<TriggerEvent> _overlaps = new(32);
-    private readonly Dictionary<long, TriggerEvent> _triggerPairs = new(32);
-    private readonly List<long> _staleKeys = new(16);
-    private readonly List<TriggerEvent> _triggerEntries = new(16);
-    private readonly List<Collision> _collisionPool = new(16);
-    private int _collisionsUsed;
+    private readonly ContactTracker _contacts = new();
+    private readonly TriggerTracker _triggers = new();
+    private readonly PhysicsNotifier _notifier = new();
 
     private readonly DynamicTree.RayCastFilterPre _rayFilter;
     private readonly DynamicTree.SweepCastFilterPre _sweepFilter;
@@ -74,6 +64,9 @@ public sealed class PhysicsWorld : IDisposable
         {
             SubstepCount = 1,
             Gravity = JitterMath.ToJ(_gravity),
+            // The regular order gave different results in two processes running the same shots (rings,
+            // relaunched balls); the repeatable order costs nothing measurable at this scale.
+            SolveMode = SolveMode.Deterministic,
         };
         _world.NarrowPhaseFilter = new TriggerFilter(this, _world.NarrowPhaseFilter);
         _rayFilter = RayFilter;
@@ -149,9 +142,7 @@ public sealed class PhysicsWorld : IDisposable
     internal void Step(float fixedDeltaTime)
     {
         _contacts.Clear();
-        _contactIndex.Clear();
-        _triggerEntries.Clear();
-        _collisionsUsed = 0;
+        _triggers.Clear();
 
         float h = fixedDeltaTime / _substeps;
         if (h != _substepLength)
@@ -175,11 +166,11 @@ public sealed class PhysicsWorld : IDisposable
         {
             _substep++;
             BeforeSubstep(h);
-            _overlaps.Clear();
+            _triggers.BeginSubstep();
             _world.Step(h, false);
-            CollectTriggers();
-            CollectContacts();
-            for (int c = 0; c < _cloths.Count; c++) _cloths[c].Simulate(h, this);
+            _triggers.Collect(_substep);
+            _contacts.Collect(_bodies);
+            for (int c = 0; c < _cloths.Count; c++) StepCloth(_cloths[c], s, fixedDeltaTime);
         }
 
         for (int i = 0; i < _bodies.Count; i++)
@@ -189,52 +180,24 @@ public sealed class PhysicsWorld : IDisposable
             else if (pb.Following) Snap(pb);
         }
 
-        (_touchedBefore, _touchedNow) = (_touchedNow, _touchedBefore);
-        _touchedNow.Clear();
-        ExpireTriggerPairs();
+        _contacts.EndFixedStep();
+        _triggers.EndFixedStep(_substep);
         for (int c = 0; c < _cloths.Count; c++) _cloths[c].Publish();
+    }
+
+    /// <summary>A cloth takes its own steps per fixed step, spread evenly over the world substeps.</summary>
+    private void StepCloth(ClothNet cloth, int substep, float fixedDeltaTime)
+    {
+        int steps = Math.Max(1, cloth.StepsPerFixedStep);
+        int due = (substep + 1) * steps / _substeps - substep * steps / _substeps;
+        for (int i = 0; i < due; i++) cloth.Simulate(fixedDeltaTime / steps, this);
     }
 
     internal void DispatchNotifications()
     {
-        for (int i = 0; i < _contacts.Count; i++)
-        {
-            var e = _contacts[i];
-            if (e.Body.Removed) continue;
-            if (Receives(e.Body.GameObject))
-            {
-                var collision = Rent();
-                collision.Collider = e.Collider;
-                collision.Rigidbody = e.Other.Rigidbody;
-                collision.Point = e.Point;
-                collision.Normal = e.Normal;
-                collision.RelativeVelocity = e.RelativeVelocity;
-                DeliverCollision(e.Body.GameObject, collision, e.Began);
-            }
-            // A static surface hears about the bodies that hit it; two rigid bodies each hear from their own side.
-            if (!e.Other.IsRigid && !e.Other.Removed && e.BodyCollider is { } bodyCollider && Receives(e.Other.GameObject))
-            {
-                var collision = Rent();
-                collision.Collider = bodyCollider;
-                collision.Rigidbody = e.Body.Rigidbody;
-                collision.Point = e.Point;
-                collision.Normal = -e.Normal;
-                collision.RelativeVelocity = -e.RelativeVelocity;
-                DeliverCollision(e.Other.GameObject, collision, e.Began);
-            }
-        }
-
-        for (int i = 0; i < _triggerEntries.Count; i++)
-        {
-            var e = _triggerEntries[i];
-            if (e.Body.Removed || !e.Trigger.Registered) continue;
-            if (Receives(e.Body.GameObject)) DeliverTrigger(e.Body.GameObject, e.Trigger);
-            if (e.BodyCollider is { } bodyCollider && Receives(e.Trigger.GameObject)) DeliverTrigger(e.Trigger.GameObject, bodyCollider);
-        }
-
+        _notifier.Deliver(_contacts.Events, _triggers.Entries);
         _contacts.Clear();
-        _contactIndex.Clear();
-        _triggerEntries.Clear();
+        _triggers.Clear();
     }
 
     internal bool Raycast(Ray ray, out RaycastHit hit, float maxDistance, int layerMask)
@@ -285,18 +248,8 @@ public sealed class PhysicsWorld : IDisposable
         return true;
     }
 
-    internal void RecordTriggerOverlap(PhysicsBody body, RigidBodyShape bodyShape, PhysicsBody trigger, float depth)
-    {
-        if (trigger.Collider is null) return;
-        _overlaps.Add(new TriggerEvent
-        {
-            Body = body,
-            BodyCollider = body.ColliderOf(bodyShape),
-            Trigger = trigger.Collider,
-            Substep = _substep,
-            Depth = depth,
-        });
-    }
+    internal void RecordTriggerOverlap(PhysicsBody body, RigidBodyShape bodyShape, PhysicsBody trigger, float depth) =>
+        _triggers.Record(body, bodyShape, trigger, depth, _substep);
 
     // ---- structure ------------------------------------------------------------------------------
 
@@ -376,6 +329,8 @@ public sealed class PhysicsWorld : IDisposable
             rigidbody.PropertiesDirty = true;
             list.Add(kept);
         }
+        if (rigidbody is null && go.Transform.Parent?.GameObject.GetComponentInParent<Rigidbody>() is { } parentBody)
+            Log.Warning($"Collider on '{go.Transform.GetPath()}' is static: a rigid body takes its shape only from colliders on its own object ('{parentBody.GameObject.Name}').");
         foreach (var col in _colliderScratch)
         {
             if (rigidbody is not null && !col.IsTrigger) continue;
@@ -454,7 +409,6 @@ public sealed class PhysicsWorld : IDisposable
         }
 
         bool kinematic = rb.IsKinematic;
-        rb.MotionDirty = false;
         if (pb.Created || kinematic != pb.SimulatedKinematic)
         {
             pb.Created = false;
@@ -582,7 +536,7 @@ public sealed class PhysicsWorld : IDisposable
         if (Vector3.DistanceSquared(JitterMath.ToV(body.Position), pb.TargetPosition) > 1e-10f)
             body.Position = JitterMath.ToJ(pb.TargetPosition);
         var q = JitterMath.ToQ(body.Orientation);
-        if (MathF.Abs(Quaternion.Dot(q, pb.TargetRotation)) < 1f - 1e-7f)
+        if (MathF.Abs(Quaternion.Dot(q, pb.TargetRotation)) < 1f - 1e-6f)
             body.Orientation = JitterMath.ToJ(pb.TargetRotation);
     }
 
@@ -646,127 +600,6 @@ public sealed class PhysicsWorld : IDisposable
         && pb.ColliderOf(shape) is { IsTrigger: false } collider
         && ((1 << collider.GameObject.Layer) & _rayMask) != 0;
 
-    private void CollectContacts()
-    {
-        for (int i = 0; i < _bodies.Count; i++)
-        {
-            var pb = _bodies[i];
-            if (!pb.IsRigid) continue;
-            var body = pb.Body;
-            _candidates.Clear();
-            foreach (var arbiter in body.Contacts)
-            {
-                ref var data = ref arbiter.Handle.Data;
-                uint used = data.UsageMask & ContactData.MaskContactAll;
-                if (used == 0) continue;
-                bool first = arbiter.Body1 == body;
-                if ((first ? arbiter.Body2 : arbiter.Body1).Tag is not PhysicsBody other) continue;
-                ulong otherShape = first ? data.Key.Key2 : data.Key.Key1;
-                var collider = other.ColliderOf(otherShape);
-                if (collider is null) continue;
-                ref var contact = ref FirstContact(ref data, used);
-                var p1 = arbiter.Body1.Position + contact.RelativePosition1;
-                var p2 = arbiter.Body2.Position + contact.RelativePosition2;
-                var normal = JitterMath.ToV(contact.Normal);
-                _candidates.Add(new ContactEvent
-                {
-                    Body = pb,
-                    BodyCollider = pb.ColliderOf(first ? data.Key.Key1 : data.Key.Key2),
-                    Other = other,
-                    Collider = collider,
-                    Point = (JitterMath.ToV(p1) + JitterMath.ToV(p2)) * 0.5f,
-                    // Jitter pushes body 2 along the normal: flip it when this body is body 1.
-                    Normal = first ? -normal : normal,
-                    ShapeOrder = otherShape,
-                });
-            }
-            pb.Touching = _candidates.Count > 0;
-            if (_candidates.Count == 0) continue;
-            SortCandidates();
-            for (int c = 0; c < _candidates.Count; c++) AddTouch(_candidates[c]);
-        }
-    }
-
-    private static ref ContactData.Contact FirstContact(ref ContactData data, uint used)
-    {
-        if ((used & ContactData.MaskContact0) != 0) return ref data.Contact0;
-        if ((used & ContactData.MaskContact1) != 0) return ref data.Contact1;
-        if ((used & ContactData.MaskContact2) != 0) return ref data.Contact2;
-        return ref data.Contact3;
-    }
-
-    /// <summary>Arbiters come out of a hash set: order them so the reported contact does not depend on it.</summary>
-    private void SortCandidates()
-    {
-        for (int i = 1; i < _candidates.Count; i++)
-        {
-            var item = _candidates[i];
-            int j = i - 1;
-            while (j >= 0 && Before(item, _candidates[j]))
-            {
-                _candidates[j + 1] = _candidates[j];
-                j--;
-            }
-            _candidates[j + 1] = item;
-        }
-
-        static bool Before(in ContactEvent a, in ContactEvent b) =>
-            a.Collider.Id != b.Collider.Id ? a.Collider.Id < b.Collider.Id : a.ShapeOrder < b.ShapeOrder;
-    }
-
-    private void AddTouch(ContactEvent e)
-    {
-        long key = PairKey(e.Body.Id, e.Collider.Id);
-        if (_contactIndex.ContainsKey(key)) return;
-        e.Began = !_touchedBefore.Contains(key);
-        var otherVelocity = e.Other.IsRigid ? e.Other.PreStepVelocity : JitterMath.ToV(e.Other.Body.Velocity);
-        e.RelativeVelocity = e.Body.PreStepVelocity - otherVelocity;
-        _touchedNow.Add(key);
-        _contactIndex[key] = _contacts.Count;
-        _contacts.Add(e);
-    }
-
-    private void CollectTriggers()
-    {
-        for (int i = 0; i < _overlaps.Count; i++)
-        {
-            var overlap = _overlaps[i];
-            long key = PairKey(overlap.Body.Id, overlap.Trigger.Id);
-            ref var pair = ref CollectionsMarshal.GetValueRefOrAddDefault(_triggerPairs, key, out bool known);
-            if (known && pair.Substep == _substep) continue;
-            // Absent for a substep means it left: coming back is a new entry.
-            bool entered = !known || pair.Substep < _substep - 1;
-            pair = overlap;
-            if (entered) InsertEntry(overlap);
-        }
-    }
-
-    /// <summary>Entries in the order they happened: by substep, then deeper first (it crossed the surface earlier).</summary>
-    private void InsertEntry(TriggerEvent entry)
-    {
-        int i = _triggerEntries.Count;
-        while (i > 0 && _triggerEntries[i - 1].Substep == entry.Substep && _triggerEntries[i - 1].Depth < entry.Depth) i--;
-        _triggerEntries.Insert(i, entry);
-    }
-
-    private void ExpireTriggerPairs()
-    {
-        if (_triggerPairs.Count == 0) return;
-        _staleKeys.Clear();
-        foreach (var (key, pair) in _triggerPairs)
-        {
-            if (pair.Substep >= _substep) continue;
-            // A sleeping body is not tested against triggers: it is still inside.
-            if (!pair.Body.Removed && pair.Trigger.Registered && !pair.Body.Body.IsActive)
-            {
-                CollectionsMarshal.GetValueRefOrNullRef(_triggerPairs, key).Substep = _substep;
-                continue;
-            }
-            _staleKeys.Add(key);
-        }
-        foreach (var key in _staleKeys) _triggerPairs.Remove(key);
-    }
-
     private void SyncRigidOut(PhysicsBody pb, Rigidbody rb, float h)
     {
         rb.PendingForce = Vector3.Zero;
@@ -805,56 +638,4 @@ public sealed class PhysicsWorld : IDisposable
             pb.Body.Orientation = JitterMath.ToJ(t.Rotation);
         }
     }
-
-    // ---- delivery -------------------------------------------------------------------------------
-
-    private Collision Rent()
-    {
-        if (_collisionsUsed == _collisionPool.Count) _collisionPool.Add(new Collision());
-        return _collisionPool[_collisionsUsed++];
-    }
-
-    /// <summary>True when the object is live and has a component listening for physics callbacks.</summary>
-    private static bool Receives(GameObject go)
-    {
-        if (go.IsDestroyed || go.IsDestroyPending || !go.ActiveInHierarchy) return false;
-        var components = go.ComponentList;
-        for (int i = 0; i < components.Count; i++)
-            if ((components[i].Hooks & ComponentHooks.Physics) != 0) return true;
-        return false;
-    }
-
-    // As in the engines this API follows, disabled components hear physics callbacks too (they may enable themselves).
-    private static void DeliverCollision(GameObject go, Collision collision, bool began)
-    {
-        var components = go.ComponentList;
-        for (int i = 0; i < components.Count; i++)
-        {
-            var c = components[i];
-            if ((c.Hooks & ComponentHooks.Physics) == 0 || c.IsDestroyed || c.IsDestroyPending) continue;
-            try
-            {
-                if (began) c.OnCollisionEnter(collision);
-                else c.OnCollisionStay(collision);
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e, $"{c.GetType().Name}.{(began ? "OnCollisionEnter" : "OnCollisionStay")} on '{go.Transform.GetPath()}'");
-            }
-        }
-    }
-
-    private static void DeliverTrigger(GameObject go, Collider other)
-    {
-        var components = go.ComponentList;
-        for (int i = 0; i < components.Count; i++)
-        {
-            var c = components[i];
-            if ((c.Hooks & ComponentHooks.Physics) == 0 || c.IsDestroyed || c.IsDestroyPending) continue;
-            try { c.OnTriggerEnter(other); }
-            catch (Exception e) { Log.Exception(e, $"{c.GetType().Name}.OnTriggerEnter on '{go.Transform.GetPath()}'"); }
-        }
-    }
-
-    private static long PairKey(int bodyId, int colliderId) => ((long)bodyId << 32) | (uint)colliderId;
 }

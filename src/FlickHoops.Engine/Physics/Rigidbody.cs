@@ -34,7 +34,6 @@ public sealed class Rigidbody : Component
             _isKinematic = value;
             if (value) { _velocity = Vector3.Zero; _angularVelocity = Vector3.Zero; }
             else { VelocityDirty = true; AngularVelocityDirty = true; }
-            MotionDirty = true;
         }
     }
 
@@ -114,7 +113,6 @@ public sealed class Rigidbody : Component
 
     internal PhysicsBody? Body { get; set; }
     internal bool Registered { get; set; }
-    internal bool MotionDirty { get; set; }
     internal bool PropertiesDirty { get; set; } = true;
     internal bool VelocityDirty { get; set; }
     internal bool AngularVelocityDirty { get; set; }

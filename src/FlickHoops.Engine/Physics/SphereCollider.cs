@@ -15,6 +15,7 @@ public sealed class SphereCollider : Collider
         set { if (_radius != value) { _radius = value; ShapeChanged(); } }
     }
 
+    /// <summary>Offset of the shape from the object's origin, in local units (scaled by the transform).</summary>
     public Vector3 Center
     {
         get => _center;

@@ -55,6 +55,23 @@ public class HoopContactTests
         Assert.True(ball.Velocity.Z < -0.4f * speed, $"the ball did not bounce back: {ball.Velocity}");
     }
 
+    [Fact]
+    public void BallDroppedOnALivelyFloorReboundsAboutAMetreFromHeadHeight()
+    {
+        using var host = new HeadlessHost();
+        HoopScene.Floor(bounciness: 0.75f);
+        var ball = HoopScene.Ball(new Vector3(0, 1.87f + HoopScene.BallRadius, 0), Vector3.Zero);
+        float apex = 0f;
+        bool rising = false;
+        for (int i = 0; i < 150 && !(rising && ball.Velocity.Y < 0f); i++)
+        {
+            host.Step();
+            rising |= ball.Velocity.Y > 0.5f;
+            if (rising) apex = MathF.Max(apex, ball.Transform.Position.Y - HoopScene.BallRadius);
+        }
+        Assert.InRange(apex, 0.95f, 1.1f);
+    }
+
     private static Vector3 Position(Rigidbody rb) => JitterPosition(rb.Body!.Body.Position);
 
     private static Vector3 JitterPosition(Jitter2.LinearMath.JVector v) => new(v.X, v.Y, v.Z);
