@@ -9,7 +9,7 @@ public static class GameBoot
     /// <summary>
     /// Registers the game's scenes and templates and loads the first scene. The game's boot flow goes here
     /// (it reads <see cref="GameLaunch.Match"/>, <see cref="GameLaunch.Host"/>, <see cref="GameLaunch.Language"/>);
-    /// until it exists the program shows its own lit court.
+    /// until it exists the program opens the first venue in free play (and its own lit court for the bench scene).
     /// </summary>
     public static void Start(EngineRuntime runtime, GameLaunch launch)
     {
@@ -17,7 +17,14 @@ public static class GameBoot
         HostActivityProvider.Install(launch.Host == HostMode.Simulated ? () => new SimulatedHostActivity() : null);
         ApplicationQuit.Handler = launch.RequestQuit;
         EmptyCourtScene.Register(runtime.Scenes, withBalls: launch.BenchScene, launch.Language);
-        if (launch.Match is not null) Log.Info($"+++ --match {launch.Match}: no match flow yet, opening the court");
-        runtime.Scenes.LoadSceneImmediate(EmptyCourtScene.Name);
+        Game.GameScenes.RegisterAll(runtime);
+        if (launch.BenchScene)
+        {
+            runtime.Scenes.LoadSceneImmediate(EmptyCourtScene.Name);
+            return;
+        }
+        // Until the boot flow and the match controllers land, the first venue opens in free play.
+        if (launch.Match is not null) Log.Info($"+++ --match {launch.Match}: no match flow yet, opening free play");
+        runtime.Scenes.LoadSceneImmediate("S1");
     }
 }
