@@ -33,6 +33,9 @@ public sealed class GameSoundController : Component
     public AudioClip? timeAlert;
     public AudioClip? btnStart;
 
+    // Its own stream, so which bounce sounds never shifts the game's seeded draws (bonuses, opponents).
+    private readonly GameRandom _clipRandom = new(0x5EED);
+
     protected override void Awake()
     {
         share = this;
@@ -115,6 +118,10 @@ public sealed class GameSoundController : Component
     }
 
     public void CheckAudioStatus() { }
+
+    /// <summary>One clip of a set at random (null for an empty set), from the sound players' own random stream.</summary>
+    public AudioClip? PickClip(AudioClip[]? set) =>
+        set is null || set.Length == 0 ? null : set[_clipRandom.Next(0, set.Length)];
 
     private void ApplySwitch()
     {
