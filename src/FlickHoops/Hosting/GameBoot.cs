@@ -23,7 +23,13 @@ public static class GameBoot
             runtime.Scenes.LoadSceneImmediate(EmptyCourtScene.Name);
             return;
         }
-        // Until the boot flow and the match controllers land, the first venue opens in free play.
+        // A single-player match is entered straight into its venue (the venue loads at the end of the first frame).
+        if (launch.Match is { } match && MatchLauncher.TryParse(match, out _))
+        {
+            MatchLauncher.Enter(match);
+            return;
+        }
+        // Until the boot flow and the other match controllers land, the first venue opens in free play.
         if (launch.Match is not null) Log.Info($"+++ --match {launch.Match}: no match flow yet, opening free play");
         runtime.Scenes.LoadSceneImmediate("S1");
     }
