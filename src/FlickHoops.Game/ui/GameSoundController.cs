@@ -35,6 +35,9 @@ public sealed class GameSoundController : Component
 
     // Its own stream, so which bounce sounds never shifts the game's seeded draws (bonuses, opponents).
     private readonly GameRandom _clipRandom = new(0x5EED);
+    private readonly Action<MatchSound> _onMatchSound;
+
+    public GameSoundController() => _onMatchSound = OnMatchSound;
 
     protected override void Awake()
     {
@@ -67,6 +70,11 @@ public sealed class GameSoundController : Component
     }
 
     protected override void Start() => ApplySwitch();
+
+    // The match controllers send their cues (countdown, clock, fire, hoop bonus) through MatchSounds.
+    protected override void OnEnable() => MatchSounds.Played += _onMatchSound;
+
+    protected override void OnDisable() => MatchSounds.Played -= _onMatchSound;
 
     protected override void OnDestroy()
     {
@@ -122,6 +130,19 @@ public sealed class GameSoundController : Component
     /// <summary>One clip of a set at random (null for an empty set), from the sound players' own random stream.</summary>
     public AudioClip? PickClip(AudioClip[]? set) =>
         set is null || set.Length == 0 ? null : set[_clipRandom.Next(0, set.Length)];
+
+    private void OnMatchSound(MatchSound cue)
+    {
+        switch (cue)
+        {
+            case MatchSound.Begin: PlayBegin(); break;
+            case MatchSound.CountDown: PlayCountDown(); break;
+            case MatchSound.TimeAlert: PlayTimeAlert(); break;
+            case MatchSound.End: PlayEnd(); break;
+            case MatchSound.ComboFire: PlayComboFire(); break;
+            case MatchSound.HoopBonusShow: HoopBonusShow(); break;
+        }
+    }
 
     private void ApplySwitch()
     {

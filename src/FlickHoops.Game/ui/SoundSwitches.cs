@@ -1,20 +1,11 @@
-using FlickHoops.Engine;
-
 namespace FlickHoops.Game;
 
-/// <summary>The stored "Music" and "Audio" switches: 1 (written on the first read) means on.</summary>
+/// <summary>
+/// The stored "Music" and "Audio" switches as <see cref="GlobalData"/> reads them. Without the global object
+/// (a venue opened directly) both read on, as the balls read theirs.
+/// </summary>
 internal static class SoundSwitches
 {
-    public const string MusicKey = "Music";
-    public const string AudioKey = "Audio";
-
-    public static bool IsBMGOn => IsOn(MusicKey);
-    public static bool IsAudioOn => IsOn(AudioKey);
-
-    private static bool IsOn(string key)
-    {
-        var store = EngineRuntime.Current.Preferences;
-        if (!store.HasKey(key)) store.SetInt(key, 1);
-        return store.GetInt(key, 1) == 1;
-    }
+    public static bool IsBMGOn => GlobalData.share is { IsDestroyed: false } data ? data.IsBMGOn() : true;
+    public static bool IsAudioOn => GlobalData.share is { IsDestroyed: false } data ? data.IsAudioOn() : true;
 }

@@ -7,7 +7,11 @@ public sealed class SoundAndMusicTests : IDisposable
     private readonly RecordingAudioBackend _audio = new();
     private readonly HeadlessHost _host;
 
-    public SoundAndMusicTests() => _host = new HeadlessHost(new EngineOptions { Audio = _audio });
+    public SoundAndMusicTests()
+    {
+        _host = new HeadlessHost(new EngineOptions { Audio = _audio });
+        new GameObject("Global").AddComponent<GlobalData>();
+    }
     public void Dispose() => _host.Dispose();
 
     private PreferenceStore Store => _host.Runtime.Preferences;
@@ -57,7 +61,7 @@ public sealed class SoundAndMusicTests : IDisposable
         Assert.True(Assert.Single(_audio.Started).Paused);
 
         // The settings switch stores the value, then resumes.
-        Store.SetInt("Music", 1);
+        GlobalData.share!.SaveBMGPrefs(1);
         music.Resume();
         Assert.True(source.IsPlaying);
         Assert.False(Assert.Single(_audio.Started).Paused);
@@ -66,6 +70,7 @@ public sealed class SoundAndMusicTests : IDisposable
     [Fact]
     public void MusicSwitchIsWrittenOnOnAFreshStore()
     {
+        Assert.False(Store.HasKey("Music"));
         var music = NewMusic();
         music.PlayOutGame();
         Assert.Equal(1, Store.GetInt("Music", -1));
@@ -152,5 +157,21 @@ public sealed class SoundAndMusicTests : IDisposable
         music.PlayInGame();
         _host.RunSeconds(1);
         Assert.Equal(0.2f, source.Volume);
+    }
+
+    [Theory]
+    [InlineData(MatchSound.Begin, SoundClips.FightBegin)]
+    [InlineData(MatchSound.CountDown, SoundClips.CountDown)]
+    [InlineData(MatchSound.TimeAlert, SoundClips.TimeAlert)]
+    [InlineData(MatchSound.End, SoundClips.TimeOut)]
+    [InlineData(MatchSound.ComboFire, SoundClips.ComboFire)]
+    [InlineData(MatchSound.HoopBonusShow, SoundClips.HoopBonus)]
+    public void MatchCuesPlayTheirEffects(MatchSound cue, string clip)
+    {
+        var sound = NewEffects();
+        MatchSounds.Play(cue);
+        sound.GameObject.SetActive(false);
+        MatchSounds.Play(cue);
+        Assert.Equal(clip, Assert.Single(_audio.Started).Clip);
     }
 }
