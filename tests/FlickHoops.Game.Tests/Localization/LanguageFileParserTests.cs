@@ -1,4 +1,4 @@
-namespace FlickHoops.Game.Tests.Localization;
+namespace FlickHoops.Game.Tests.Translation;
 
 public sealed class LanguageFileParserTests : IDisposable
 {
@@ -8,7 +8,7 @@ public sealed class LanguageFileParserTests : IDisposable
     private Dictionary<string, string> Parse(string text)
     {
         var table = new Dictionary<string, string>();
-        FlickHoops.Game.Localization.Parse(text, table);
+        Localization.Parse(text, table);
         return table;
     }
 

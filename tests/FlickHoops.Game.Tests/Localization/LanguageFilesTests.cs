@@ -1,6 +1,6 @@
 using FlickHoops.Engine;
 
-namespace FlickHoops.Game.Tests.Localization;
+namespace FlickHoops.Game.Tests.Translation;
 
 /// <summary>The shipped language files: complete, parallel and loadable without warnings.</summary>
 public sealed class LanguageFilesTests : IDisposable
@@ -23,7 +23,7 @@ public sealed class LanguageFilesTests : IDisposable
         var text = Resources.LoadText("Localization/" + language);
         Assert.NotNull(text);
         var table = new Dictionary<string, string>();
-        FlickHoops.Game.Localization.Parse(text, table);
+        Localization.Parse(text, table);
         return table;
     }
 

@@ -1,7 +1,7 @@
 using FlickHoops.Engine;
 using Loc = FlickHoops.Game.Localization;
 
-namespace FlickHoops.Game.Tests.Localization;
+namespace FlickHoops.Game.Tests.Translation;
 
 public sealed class LocalizationServiceTests
 {

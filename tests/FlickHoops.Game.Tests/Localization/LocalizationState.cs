@@ -1,6 +1,6 @@
 using FlickHoops.Engine;
 
-namespace FlickHoops.Game.Tests.Localization;
+namespace FlickHoops.Game.Tests.Translation;
 
 /// <summary>
 /// Gives each test a fresh run of the language service (its state is process-wide), a chosen system

@@ -1,6 +1,6 @@
 using FlickHoops.Engine;
 
-namespace FlickHoops.Game.Tests.Localization;
+namespace FlickHoops.Game.Tests.Translation;
 
 public sealed class LocalizeComponentTests : IDisposable
 {
@@ -36,10 +36,10 @@ public sealed class LocalizeComponentTests : IDisposable
     public void ListedObjectsFollowALanguageChange()
     {
         var text = Caption("设置");
-        FlickHoops.Game.Localization.localizeGameObjects.Add(text.GameObject);
-        FlickHoops.Game.Localization.localizeGameObjects.Add(null);
+        Localization.localizeGameObjects.Add(text.GameObject);
+        Localization.localizeGameObjects.Add(null);
         Assert.Equal("Settings", text.Value);
-        FlickHoops.Game.Localization.language = Languages.DefaultLanguage;
+        Localization.language = Languages.DefaultLanguage;
         Assert.Equal("设置", text.Value);
     }
 

@@ -1,4 +1,4 @@
-namespace FlickHoops.Game.Tests.Localization;
+namespace FlickHoops.Game.Tests.Translation;
 
 public sealed class SystemLanguageTests
 {
