@@ -419,7 +419,6 @@ public abstract class SingleModelController : GameController
         tip.GetComponent<HideTipsAnimate>()?.play();
     }
 
-    // Until the language files are loaded in matches the key is its own text.
     private void DrainEnergy()
     {
         // Whole ticks of 0.1 s, carrying the remainder, so the meter drains at the same rate at any frame rate.
