@@ -65,6 +65,14 @@ public abstract class Component : EngineObject
     /// <summary>Starts a coroutine owned by this component; it runs to its first yield at once.</summary>
     public Coroutine StartCoroutine(IEnumerator routine) => GameObject.Runtime.Coroutines.Start(this, routine);
 
+    /// <summary>
+    /// Like <see cref="StartCoroutine(IEnumerator)"/>, but when <paramref name="recycle"/> (one of this component's
+    /// coroutines) has finished, it is reused for the new run instead of allocating another: hand over only a
+    /// reference nothing else still holds. An unfinished or foreign one is left alone and a new one started.
+    /// </summary>
+    public Coroutine StartCoroutine(IEnumerator routine, Coroutine? recycle) =>
+        GameObject.Runtime.Coroutines.Start(this, routine, recycle);
+
     public void StopCoroutine(Coroutine? coroutine)
     {
         if (coroutine is not null) GameObject.Runtime.Coroutines.Stop(coroutine);
@@ -82,34 +90,42 @@ public abstract class Component : EngineObject
     {
         if (Awoken) return;
         Awoken = true;
-        Invoke(Awake, "Awake");
+        try { Awake(); }
+        catch (Exception e) { LogHookFailure(e, "Awake"); }
     }
 
     internal void RunEnable()
     {
         if (IsEnabledState) return;
         IsEnabledState = true;
-        Invoke(OnEnable, "OnEnable");
+        try { OnEnable(); }
+        catch (Exception e) { LogHookFailure(e, "OnEnable"); }
     }
 
     internal void RunDisable()
     {
         if (!IsEnabledState) return;
         IsEnabledState = false;
-        Invoke(OnDisable, "OnDisable");
+        try { OnDisable(); }
+        catch (Exception e) { LogHookFailure(e, "OnDisable"); }
     }
 
     internal void RunStart()
     {
         if (Started) return;
         Started = true;
-        Invoke(Start, "Start");
+        try { Start(); }
+        catch (Exception e) { LogHookFailure(e, "Start"); }
     }
 
     internal void RunDestroy()
     {
         if (IsDestroyed) return;
-        if (Awoken) Invoke(OnDestroy, "OnDestroy");
+        if (Awoken)
+        {
+            try { OnDestroy(); }
+            catch (Exception e) { LogHookFailure(e, "OnDestroy"); }
+        }
         IsDestroyed = true;
     }
 
@@ -122,9 +138,7 @@ public abstract class Component : EngineObject
         GameObject.RemoveComponent(this);
     }
 
-    private void Invoke(Action hook, string what)
-    {
-        try { hook(); }
-        catch (Exception e) { Log.Exception(e, $"{GetType().Name}.{what} on '{GameObject.Transform.GetPath()}'"); }
-    }
+    // Hooks are called directly, not through an Action, so that switching objects on and off allocates nothing.
+    private void LogHookFailure(Exception e, string what) =>
+        Log.Exception(e, $"{GetType().Name}.{what} on '{GameObject.Transform.GetPath()}'");
 }

@@ -23,4 +23,23 @@ public sealed class Coroutine : YieldInstruction
     internal Func<bool>? Condition { get; set; }
     internal Coroutine? Awaited { get; set; }
     internal Stack<IEnumerator> Stack => _stack;
+
+    /// <summary>Still in the scheduler's list (a finished one stays there until the end of the frame).</summary>
+    internal bool Listed { get; set; }
+
+    /// <summary>The pass that (re)started it; it is first resumed in a later one.</summary>
+    internal int StartPass { get; set; }
+
+    /// <summary>Makes a finished coroutine run <paramref name="routine"/> from the beginning.</summary>
+    internal void Restart(IEnumerator routine)
+    {
+        _stack.Clear();
+        _stack.Push(routine);
+        IsDone = false;
+        Waiting = WaitKind.NextFrame;
+        ResumeAt = 0;
+        YieldFrame = 0;
+        Condition = null;
+        Awaited = null;
+    }
 }

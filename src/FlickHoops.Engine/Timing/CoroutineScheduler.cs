@@ -16,17 +16,35 @@ internal sealed class CoroutineScheduler(GameClock clock)
 
     public int Count => _running.Count;
 
-    public Coroutine Start(Component owner, IEnumerator routine)
+    // Numbers the passes so that a coroutine (re)started during one is first resumed in a later one.
+    private int _passId;
+
+    /// <summary>
+    /// Starts <paramref name="routine"/>; reuses <paramref name="recycle"/> instead of a new coroutine when it
+    /// is finished and has the same owner (the caller hands over its old reference, which now means the new run).
+    /// </summary>
+    public Coroutine Start(Component owner, IEnumerator routine, Coroutine? recycle = null)
     {
         ArgumentNullException.ThrowIfNull(routine);
-        var co = new Coroutine(owner, routine);
+        Coroutine co;
+        if (recycle is { IsDone: true } && recycle.Owner == owner)
+        {
+            co = recycle;
+            co.Restart(routine);
+        }
+        else co = new Coroutine(owner, routine);
         if (!owner.GameObject.ActiveInHierarchy)
         {
             Log.Warning($"Coroutine not started: '{owner.GameObject.Transform.GetPath()}' is inactive.");
             co.IsDone = true;
             return co;
         }
-        _running.Add(co);
+        co.StartPass = _passId;
+        if (!co.Listed)
+        {
+            co.Listed = true;
+            _running.Add(co);
+        }
         Advance(co);
         return co;
     }
@@ -51,17 +69,28 @@ internal sealed class CoroutineScheduler(GameClock clock)
 
     public void RunEndOfFrame() => RunPass(PassKind.EndOfFrame);
 
-    public void Compact() => _running.RemoveAll(static c => c.IsDone);
+    public void Compact()
+    {
+        int kept = 0;
+        for (int i = 0; i < _running.Count; i++)
+        {
+            var co = _running[i];
+            if (co.IsDone) co.Listed = false;
+            else _running[kept++] = co;
+        }
+        _running.RemoveRange(kept, _running.Count - kept);
+    }
 
     private enum PassKind { Fixed, Update, EndOfFrame }
 
     private void RunPass(PassKind pass)
     {
+        int id = ++_passId;
         int count = _running.Count;
         for (int i = 0; i < count; i++)
         {
             var co = _running[i];
-            if (co.IsDone || !Ready(co, pass)) continue;
+            if (co.IsDone || co.StartPass == id || !Ready(co, pass)) continue;
             Advance(co);
         }
     }

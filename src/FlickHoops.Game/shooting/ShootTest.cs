@@ -40,7 +40,13 @@ public sealed class ShootTest : ShootBase
     internal float _rotateVerticalDeg = 30;
     internal float _forceFactor = 1;
 
+    // The pause after a goal and the wait for the camera, one at a time; both routines and their
+    // coroutines are reused shot after shot.
     private Coroutine? _betweenShots;
+    private Coroutine? _goalPauseRun;
+    private Coroutine? _cameraWaitRun;
+    private GoalPauseRoutine? _goalPause;
+    private CameraWaitRoutine? _cameraWait;
     private Action? _onBallRisen;
 
     public bool BallIsReady => _ballIsReady;
@@ -76,7 +82,11 @@ public sealed class ShootTest : ShootBase
         // One placement at a time: a newer one replaces a pending one.
         StopCoroutine(_betweenShots);
         _betweenShots = null;
-        if (_onGoal) _betweenShots = StartCoroutine(WaitGoal(pos, dir));
+        if (_onGoal)
+        {
+            var routine = (_goalPause ??= new GoalPauseRoutine(this)).Arm(0.5f * Time.TimeScale, pos, dir);
+            _betweenShots = _goalPauseRun = StartCoroutine(routine, _goalPauseRun);
+        }
         else ResetCamera(pos, dir);
     }
 
@@ -243,26 +253,22 @@ public sealed class ShootTest : ShootBase
         EventCameraPosChange(camPos);
         MainCameraCore.share?.reset();
         StopCoroutine(_betweenShots);
-        _betweenShots = StartCoroutine(CheckCameraResetStatus());
+        var routine = _cameraWait ??= new CameraWaitRoutine(this);
+        // A wait still running is stopped above but not yet finished in the routine's own eyes: rewind it.
+        routine.Reset();
+        _betweenShots = _cameraWaitRun = StartCoroutine(routine, _cameraWaitRun);
     }
 
-    public IEnumerator WaitGoal(ShootPoint pos, PositionDirection dir)
+    internal void OnGoalPauseOver(ShootPoint pos, PositionDirection dir)
     {
-        yield return new WaitForSeconds(0.5f * Time.TimeScale);
         _betweenShots = null;
         ResetCamera(pos, dir);
     }
 
-    public IEnumerator CheckCameraResetStatus()
+    internal void OnCameraSettled()
     {
-        while (true)
-        {
-            yield return WaitForFixedUpdate.Instance;
-            if (!_cameraIsReady || _isShooting) continue;
-            _betweenShots = null;
-            ResetBall();
-            yield break;
-        }
+        _betweenShots = null;
+        ResetBall();
     }
 
     /// <summary>Puts the current ball half a metre below the shoot point and glides it up; ready when it arrives.</summary>
