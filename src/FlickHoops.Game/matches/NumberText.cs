@@ -6,6 +6,7 @@ internal static class NumberText
     private const int Cached = 1024;
     private static readonly string?[] Plain = new string?[Cached];
     private static readonly string?[] Points = new string?[Cached];
+    private static readonly string?[] Times = new string?[Cached];
 
     public static string Of(int n) =>
         (uint)n < Cached ? Plain[n] ??= n.ToString(System.Globalization.CultureInfo.InvariantCulture) : n.ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -13,4 +14,8 @@ internal static class NumberText
     /// <summary>The pop-up text of a goal: "+" points " pts!".</summary>
     public static string PointsOf(int n) =>
         (uint)n < Cached ? Points[n] ??= "+" + Of(n) + " pts!" : "+" + Of(n) + " pts!";
+
+    /// <summary>The score multiplier's text: "X" and the factor.</summary>
+    public static string TimesOf(int n) =>
+        (uint)n < Cached ? Times[n] ??= "X" + Of(n) : "X" + Of(n);
 }

@@ -36,7 +36,7 @@ public sealed class GamePlayer
         set
         {
             _score = value;
-            if (scoreText is not null) scoreText.Value = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            if (scoreText is not null) scoreText.Value = NumberText.Of(value);
         }
     }
 
@@ -46,7 +46,7 @@ public sealed class GamePlayer
         set
         {
             _scoreFactor = value;
-            energyBar?.SetText("X" + value.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            energyBar?.SetText(NumberText.TimesOf(value));
         }
     }
 

@@ -79,9 +79,9 @@ public sealed class HoopCore : Component
         if (_bonusImage is not null)
         {
             _bonusImage.Sprite = _bonusSprites[bucket] ?? _bonusImage.Sprite;
-            FadeIn(_bonusImage, _bonusImage.Color);
+            FadeIn(_bonusImage, _bonusImage.Color, _getBonusColor ??= GetBonusColor, _setBonusColor ??= SetBonusColor);
         }
-        if (_hoopEdge is not null) FadeIn(_hoopEdge, _edgeColors[edge]);
+        if (_hoopEdge is not null) FadeIn(_hoopEdge, _edgeColors[edge], _getEdgeColor ??= GetEdgeColor, _setEdgeColor ??= SetEdgeColor);
     }
 
     public void HideBonus()
@@ -138,10 +138,21 @@ public sealed class HoopCore : Component
         return last;
     }
 
-    private static void FadeIn(Graphic g, Color rgb)
+    // The fades' getters and setters are made once, so showing a bonus allocates nothing.
+    private Func<Color>? _getBonusColor;
+    private Action<Color>? _setBonusColor;
+    private Func<Color>? _getEdgeColor;
+    private Action<Color>? _setEdgeColor;
+
+    private Color GetBonusColor() => _bonusImage?.Color ?? default;
+    private void SetBonusColor(Color c) { if (_bonusImage is not null) _bonusImage.Color = c; }
+    private Color GetEdgeColor() => _hoopEdge?.Color ?? default;
+    private void SetEdgeColor(Color c) { if (_hoopEdge is not null) _hoopEdge.Color = c; }
+
+    private static void FadeIn(Graphic g, Color rgb, Func<Color> getter, Action<Color> setter)
     {
         Tweens.Kill(g);
         g.Color = rgb.WithAlpha(0);
-        Tweens.To(() => g.Color, c => g.Color = c, rgb.WithAlpha(1), 0.2f).SetTarget(g);
+        Tweens.To(getter, setter, rgb.WithAlpha(1), 0.2f).SetTarget(g);
     }
 }
