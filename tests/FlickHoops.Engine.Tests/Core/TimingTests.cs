@@ -31,6 +31,13 @@ public sealed class TimingTests : IDisposable
         }
         public int FixedSteps;
         protected internal override void FixedUpdate() => FixedSteps++;
+
+        /// <summary>Waits a frame, then restarts <paramref name="other"/> of <paramref name="target"/> (recycled) on a wait that holds at once.</summary>
+        public IEnumerator RestartLater(Runner target, Func<Coroutine> other, Action<Coroutine> restarted)
+        {
+            yield return null;
+            restarted(target.StartCoroutine(target.Wait(new WaitUntil(() => true)), other()));
+        }
     }
 
     private Runner NewRunner() => new GameObject("runner").AddComponent<Runner>();
@@ -117,5 +124,47 @@ public sealed class TimingTests : IDisposable
         Assert.Equal(frame, e.ResumedAtFrame);
         _host.Step(2);
         Assert.True(r.ResumedAtFrame >= frame);
+    }
+
+    [Fact]
+    public void RecyclingReusesOnlyAFinishedCoroutineOfTheSameOwner()
+    {
+        var r = NewRunner();
+        var running = r.StartCoroutine(r.Wait(new WaitForSeconds(0.1f)));
+        var second = r.StartCoroutine(r.Wait(null!), running);
+        Assert.NotSame(running, second);
+        Assert.False(running.IsDone);
+
+        _host.Step(10);
+        Assert.True(running.IsDone);
+        var foreign = NewRunner().StartCoroutine(r.Wait(null!), running);
+        Assert.NotSame(running, foreign);
+
+        r.ResumedAtFrame = -1;
+        var again = r.StartCoroutine(r.Wait(new WaitForSeconds(0.1f)), running);
+        Assert.Same(running, again);
+        Assert.False(again.IsDone);
+        _host.Step(10);
+        Assert.True(again.IsDone);
+        Assert.NotEqual(-1, r.ResumedAtFrame);
+    }
+
+    [Fact]
+    public void ACoroutineRecycledDuringAPassFirstResumesInALaterOne()
+    {
+        var a = NewRunner();
+        var b = NewRunner();
+        Coroutine? bRun = null;
+        Coroutine? restarted = null;
+        a.StartCoroutine(a.RestartLater(b, () => bRun!, c => restarted = c));
+        bRun = b.StartCoroutine(b.Wait(null!));
+        // Finished but still listed behind a's routine until the end of the frame.
+        b.StopCoroutine(bRun);
+        int frame = _host.Frame;
+        _host.Step();
+        Assert.Same(bRun, restarted);
+        Assert.Equal(-1, b.ResumedAtFrame);
+        _host.Step();
+        Assert.Equal(frame + 1, b.ResumedAtFrame);
     }
 }
