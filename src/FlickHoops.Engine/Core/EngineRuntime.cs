@@ -192,6 +192,7 @@ public sealed class EngineRuntime : IDisposable
         foreach (var go in Objects.Roots.ToArray()) go.DestroyNow();
         Components.RemoveDestroyed();
         Tweens.KillAll();
+        Physics.Dispose();
         Audio.Dispose();
         Preferences.Dispose();
         if (_current == this) _current = null;

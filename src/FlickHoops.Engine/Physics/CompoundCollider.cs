@@ -1,13 +1,19 @@
 using System.Numerics;
+using Jitter2.Collision.Shapes;
 
 namespace FlickHoops.Engine;
 
 /// <summary>Several primitive shapes on one static body (the ring: a circle of small capsules).</summary>
 public sealed class CompoundCollider : Collider
 {
+    private int _builtCount;
+
     public readonly record struct CapsulePart(Vector3 Center, Quaternion Rotation, float Radius, float Length);
 
-    /// <summary>Capsules in local space; each lies along its rotated local Y, Length between cap centres.</summary>
+    /// <summary>
+    /// Capsules in local space; each lies along its rotated local Y, Length between cap centres. Radius and
+    /// Length scale with the largest component of the world scale, centres with each component.
+    /// </summary>
     public List<CapsulePart> Capsules { get; } = new();
 
     /// <summary>Adds a ring of capsules in the local XZ plane around the origin.</summary>
@@ -23,6 +29,20 @@ public sealed class CompoundCollider : Collider
             var rot = FromToRotation(Vector3.UnitY, dir);
             Capsules.Add(new CapsulePart(mid, rot, tubeRadius, Vector3.Distance(p0, p1)));
         }
+        ShapeChanged();
+    }
+
+    internal override bool ShapeOutdated => _builtCount != Capsules.Count;
+
+    internal override void BuildShapes(Vector3 scale, List<RigidBodyShape> shapes)
+    {
+        float s = JitterMath.MaxAbs(scale);
+        foreach (var part in Capsules)
+        {
+            var capsule = new CapsuleShape(MathF.Max(1e-4f, part.Radius * s), MathF.Max(0f, part.Length * s));
+            shapes.Add(new TransformedShape(capsule, JitterMath.ToJ(part.Center * scale), JitterMath.ToMatrix(part.Rotation)));
+        }
+        _builtCount = Capsules.Count;
     }
 
     private static Quaternion FromToRotation(Vector3 from, Vector3 to)

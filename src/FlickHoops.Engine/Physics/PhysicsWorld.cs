@@ -1,21 +1,641 @@
+using System.Numerics;
+using System.Reflection;
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
 namespace FlickHoops.Engine;
 
-/// <summary>The physics world of a runtime (placeholder until the Jitter2 world lands).</summary>
-public sealed class PhysicsWorld
+/// <summary>
+/// The physics world of a runtime, over a single-threaded Jitter2 world. Each fixed step advances the
+/// world in <see cref="Substeps"/> equal steps (rim contacts need about 1/250 s to bounce believably),
+/// gathers contacts and trigger entries over them and delivers the notifications once, on the main thread.
+/// </summary>
+public sealed class PhysicsWorld : IDisposable
 {
-    public System.Numerics.Vector3 Gravity { get; set; } = new(0, -9.81f, 0);
+    /// <summary>A moved collider that jumps farther than this in one fixed step is teleported, not swept along.</summary>
+    private const float TeleportDistance = 0.5f;
 
-    internal bool Raycast(Ray ray, out RaycastHit hit, float maxDistance, int layerMask) { _ = ray; _ = maxDistance; _ = layerMask; hit = default; return false; }
+    /// <summary>Sphere bodies moving more than this fraction of their radius per substep get a swept test.</summary>
+    private const float SweepFraction = 0.25f;
+
+    /// <summary>How far past the time of impact a swept body is placed, so the substep starts with a real contact.</summary>
+    private const float SweepOverlap = 0.002f;
+
+    /// <summary>Touching pairs a body's contact set holds before it has to grow (a ring meets many balls at once).</summary>
+    private const int ContactCapacity = 32;
+
+    private static readonly FieldInfo? ContactSetField = typeof(RigidBody).GetField("InternalContacts", BindingFlags.NonPublic | BindingFlags.Instance);
+    private static readonly FieldInfo? ConnectionListField = typeof(RigidBody).GetField("InternalConnections", BindingFlags.NonPublic | BindingFlags.Instance);
+
+    private readonly World _world;
+    private readonly List<PhysicsBody> _bodies = new(64);
+    private readonly Dictionary<GameObject, List<PhysicsBody>> _objectBodies = new();
+    private readonly List<GameObject> _dirty = new(32);
+    private readonly HashSet<GameObject> _dirtySet = new();
+    private readonly List<Collider> _colliderScratch = new(8);
+    private readonly List<RigidBodyShape> _shapeScratch = new(64);
+    private readonly List<ClothNet> _cloths = new(4);
+
+    private readonly ContactTracker _contacts = new();
+    private readonly TriggerTracker _triggers = new();
+    private readonly PhysicsNotifier _notifier = new();
+
+    private readonly DynamicTree.RayCastFilterPre _rayFilter;
+    private readonly DynamicTree.SweepCastFilterPre _sweepFilter;
+    private readonly DynamicTree.SweepCastFilterPost _sweepPostFilter;
+    private int _rayMask;
+    private RigidBody? _sweepSelf;
+
+    private Vector3 _gravity = new(0, -9.81f, 0);
+    private int _substeps;
+    private float _substepLength;
+    private long _substep;
+    private int _nextBodyId;
+    private int _nextColliderId;
 
     internal PhysicsWorld(EngineRuntime runtime, int substeps)
     {
         _ = runtime;
-        Substeps = substeps;
+        _substeps = Math.Max(1, substeps);
+        _world = new World
+        {
+            SubstepCount = 1,
+            Gravity = JitterMath.ToJ(_gravity),
+            // The regular order gave different results in two processes running the same shots (rings,
+            // relaunched balls); the repeatable order costs nothing measurable at this scale.
+            SolveMode = SolveMode.Deterministic,
+        };
+        _world.NarrowPhaseFilter = new TriggerFilter(this, _world.NarrowPhaseFilter);
+        _rayFilter = RayFilter;
+        _sweepFilter = SweepFilter;
+        _sweepPostFilter = SweepPostFilter;
     }
 
-    public int Substeps { get; }
+    /// <summary>Metres per second squared (default (0, -9.81, 0)).</summary>
+    public Vector3 Gravity
+    {
+        get => _gravity;
+        set
+        {
+            _gravity = value;
+            _world.Gravity = JitterMath.ToJ(value);
+        }
+    }
 
-    internal void Step(float fixedDeltaTime) { _ = fixedDeltaTime; }
+    /// <summary>World steps per fixed step (at least 1; 5 gives 1/250 s at the default fixed step).</summary>
+    public int Substeps
+    {
+        get => _substeps;
+        set => _substeps = Math.Max(1, value);
+    }
 
-    internal void DispatchNotifications() { }
+    /// <summary>Jitter's own world, for diagnostics and benchmarks; the engine owns every body in it.</summary>
+    internal World JitterWorld => _world;
+
+    public void Dispose() => _world.Dispose();
+
+    internal void Register(Collider collider)
+    {
+        if (collider.Registered) return;
+        collider.Registered = true;
+        collider.Id = ++_nextColliderId;
+        MarkDirty(collider.GameObject);
+    }
+
+    internal void Unregister(Collider collider)
+    {
+        if (!collider.Registered) return;
+        collider.Registered = false;
+        MarkDirty(collider.GameObject);
+    }
+
+    internal void Register(Rigidbody rigidbody)
+    {
+        if (rigidbody.Registered) return;
+        rigidbody.Registered = true;
+        MarkDirty(rigidbody.GameObject);
+    }
+
+    internal void Unregister(Rigidbody rigidbody)
+    {
+        if (!rigidbody.Registered) return;
+        rigidbody.Registered = false;
+        MarkDirty(rigidbody.GameObject);
+    }
+
+    internal void Register(ClothNet cloth)
+    {
+        if (!_cloths.Contains(cloth)) _cloths.Add(cloth);
+    }
+
+    internal void Unregister(ClothNet cloth) => _cloths.Remove(cloth);
+
+    /// <summary>The object's bodies are rebuilt from its enabled components before the next step or ray cast.</summary>
+    internal void MarkDirty(GameObject gameObject)
+    {
+        if (_dirtySet.Add(gameObject)) _dirty.Add(gameObject);
+    }
+
+    internal void Step(float fixedDeltaTime)
+    {
+        _contacts.Clear();
+        _triggers.Clear();
+
+        float h = fixedDeltaTime / _substeps;
+        if (h != _substepLength)
+        {
+            _substepLength = h;
+            // Damping per second becomes a factor per world step.
+            foreach (var pb in _bodies)
+                if (pb.Rigidbody is { } rb) rb.PropertiesDirty = true;
+        }
+
+        CheckShapes();
+        Flush();
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var pb = _bodies[i];
+            if (pb.Rigidbody is { } rb) SyncRigidIn(pb, rb, fixedDeltaTime, h);
+            else SyncColliderIn(pb, fixedDeltaTime);
+        }
+
+        for (int s = 0; s < _substeps; s++)
+        {
+            _substep++;
+            BeforeSubstep(h);
+            _triggers.BeginSubstep();
+            _world.Step(h, false);
+            _triggers.Collect(_substep);
+            _contacts.Collect(_bodies);
+            for (int c = 0; c < _cloths.Count; c++) StepCloth(_cloths[c], s, fixedDeltaTime);
+        }
+
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var pb = _bodies[i];
+            if (pb.Rigidbody is { } rb) SyncRigidOut(pb, rb, h);
+            else if (pb.Following) Snap(pb);
+        }
+
+        _contacts.EndFixedStep();
+        _triggers.EndFixedStep(_substep);
+        for (int c = 0; c < _cloths.Count; c++) _cloths[c].Publish();
+    }
+
+    /// <summary>A cloth takes its own steps per fixed step, spread evenly over the world substeps.</summary>
+    private void StepCloth(ClothNet cloth, int substep, float fixedDeltaTime)
+    {
+        int steps = Math.Max(1, cloth.StepsPerFixedStep);
+        int due = (substep + 1) * steps / _substeps - substep * steps / _substeps;
+        for (int i = 0; i < due; i++) cloth.Simulate(fixedDeltaTime / steps, this);
+    }
+
+    internal void DispatchNotifications()
+    {
+        _notifier.Deliver(_contacts.Events, _triggers.Entries);
+        _contacts.Clear();
+        _triggers.Clear();
+    }
+
+    internal bool Raycast(Ray ray, out RaycastHit hit, float maxDistance, int layerMask)
+    {
+        hit = default;
+        Flush();
+        PlaceMovedColliders();
+        var dir = ray.Direction;
+        float length = dir.Length();
+        if (length < 1e-12f || !(maxDistance > 0f)) return false;
+        dir /= length;
+        _rayMask = layerMask;
+        var origin = JitterMath.ToJ(ray.Origin);
+        var direction = JitterMath.ToJ(dir);
+        IDynamicTreeProxy? proxy;
+        JVector normal;
+        float lambda;
+        bool found = float.IsPositiveInfinity(maxDistance)
+            ? _world.DynamicTree.RayCast(origin, direction, _rayFilter, null, out proxy, out normal, out lambda)
+            : _world.DynamicTree.RayCast(origin, direction, maxDistance, _rayFilter, null, out proxy, out normal, out lambda);
+        if (!found || proxy is not RigidBodyShape shape || shape.RigidBody?.Tag is not PhysicsBody pb) return false;
+        var collider = pb.ColliderOf(shape);
+        if (collider is null) return false;
+        hit = new RaycastHit
+        {
+            Point = ray.Origin + dir * lambda,
+            Normal = JitterMath.ToV(normal),
+            Distance = lambda,
+            Collider = collider,
+        };
+        return true;
+    }
+
+    /// <summary>Where a sphere collider is right now, mid-step included (the cloth collides with it every substep).</summary>
+    internal bool TryGetSphere(SphereCollider? sphere, out Vector3 center, out float radius)
+    {
+        center = default;
+        radius = 0f;
+        if (sphere is null || sphere.IsDestroyed || !sphere.IsActiveAndEnabled) return false;
+        var t = sphere.Transform;
+        radius = sphere.Radius * JitterMath.MaxAbs(t.LossyScale);
+        if (sphere.Body is { IsRigid: true, Removed: false } pb)
+        {
+            var q = JitterMath.ToQ(pb.Body.Orientation);
+            center = JitterMath.ToV(pb.Body.Position) + Vector3.Transform(sphere.Center * t.LossyScale, q);
+        }
+        else center = t.TransformPoint(sphere.Center);
+        return true;
+    }
+
+    internal void RecordTriggerOverlap(PhysicsBody body, RigidBodyShape bodyShape, PhysicsBody trigger, float depth) =>
+        _triggers.Record(body, bodyShape, trigger, depth, _substep);
+
+    // ---- structure ------------------------------------------------------------------------------
+
+    private void CheckShapes()
+    {
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var pb = _bodies[i];
+            bool outdated = pb.Collider?.ShapeOutdated == true;
+            for (int c = 0; !outdated && c < pb.ShapeColliders.Count; c++) outdated = pb.ShapeColliders[c].ShapeOutdated;
+            if (outdated || pb.GameObject.Transform.LossyScale != pb.Scale) MarkDirty(pb.GameObject);
+        }
+    }
+
+    private void Flush()
+    {
+        for (int i = 0; i < _dirty.Count; i++) Rebuild(_dirty[i]);
+        _dirty.Clear();
+        _dirtySet.Clear();
+    }
+
+    private void Rebuild(GameObject go)
+    {
+        _objectBodies.TryGetValue(go, out var list);
+        Rigidbody? rigidbody = null;
+        _colliderScratch.Clear();
+        if (!go.IsDestroyed)
+        {
+            var components = go.ComponentList;
+            for (int i = 0; i < components.Count; i++)
+            {
+                if (components[i] is Rigidbody { Registered: true } rb) rigidbody ??= rb;
+                else if (components[i] is Collider { Registered: true } col) _colliderScratch.Add(col);
+            }
+        }
+
+        PhysicsBody? kept = null;
+        if (list is not null)
+        {
+            foreach (var pb in list)
+            {
+                if (rigidbody is not null && pb.Rigidbody == rigidbody) kept = pb;
+                else RemoveBody(pb);
+            }
+            list.Clear();
+        }
+        if (rigidbody is null && _colliderScratch.Count == 0)
+        {
+            if (list is not null) _objectBodies.Remove(go);
+            return;
+        }
+        if (list is null)
+        {
+            list = new List<PhysicsBody>(2);
+            _objectBodies[go] = list;
+        }
+
+        var transform = go.Transform;
+        var scale = transform.LossyScale;
+        if (rigidbody is not null)
+        {
+            if (kept is null) kept = CreateBody(go, rigidbody, null);
+            else
+            {
+                foreach (var col in kept.ShapeColliders) if (col.Body == kept) col.Body = null;
+                kept.Body.ClearShapes(MassInertiaUpdateMode.Preserve);
+                kept.Shapes.Clear();
+                kept.ShapeColliders.Clear();
+            }
+            foreach (var col in _colliderScratch)
+            {
+                if (col.IsTrigger) continue;
+                AddShapes(kept, col, scale);
+            }
+            kept.SweepRadius = kept.Shapes.Count == 1 && kept.Shapes[0] is SphereShape sphere ? sphere.Radius : 0f;
+            kept.Scale = scale;
+            rigidbody.PropertiesDirty = true;
+            list.Add(kept);
+        }
+        if (rigidbody is null && go.Transform.Parent?.GameObject.GetComponentInParent<Rigidbody>() is { } parentBody)
+            Log.Warning($"Collider on '{go.Transform.GetPath()}' is static: a rigid body takes its shape only from colliders on its own object ('{parentBody.GameObject.Name}').");
+        foreach (var col in _colliderScratch)
+        {
+            if (rigidbody is not null && !col.IsTrigger) continue;
+            var pb = CreateBody(go, null, col);
+            AddShapes(pb, col, scale);
+            pb.Body.MotionType = MotionType.Static;
+            pb.Body.Position = JitterMath.ToJ(transform.Position);
+            pb.Body.Orientation = JitterMath.ToJ(transform.Rotation);
+            pb.ApplyColliderMaterial();
+            pb.TransformVersion = transform.Version;
+            pb.Scale = scale;
+            list.Add(pb);
+        }
+    }
+
+    private void AddShapes(PhysicsBody pb, Collider collider, Vector3 scale)
+    {
+        _shapeScratch.Clear();
+        collider.BuildShapes(scale, _shapeScratch);
+        foreach (var shape in _shapeScratch)
+        {
+            pb.Body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+            pb.Shapes.Add(shape);
+            pb.ShapeColliders.Add(collider);
+        }
+        collider.Body = pb;
+    }
+
+    private PhysicsBody CreateBody(GameObject go, Rigidbody? rigidbody, Collider? collider)
+    {
+        var body = _world.CreateRigidBody();
+        body.Damping = (0f, 0f);
+        Presize(body);
+        var pb = new PhysicsBody(++_nextBodyId, body, go, rigidbody, collider);
+        _bodies.Add(pb);
+        if (rigidbody is not null) rigidbody.Body = pb;
+        return pb;
+    }
+
+    /// <summary>
+    /// Jitter grows a body's contact set and connection list whenever it touches more pairs than ever before,
+    /// which in a busy hoop goes on for minutes. Sizing them up front keeps steady play free of allocation.
+    /// If a Jitter version renames these internals this quietly does nothing.
+    /// </summary>
+    private static void Presize(RigidBody body)
+    {
+        (ContactSetField?.GetValue(body) as HashSet<Arbiter>)?.EnsureCapacity(ContactCapacity);
+        if (ConnectionListField?.GetValue(body) is List<RigidBody> connections && connections.Capacity < ContactCapacity)
+            connections.Capacity = ContactCapacity;
+    }
+
+    private void RemoveBody(PhysicsBody pb)
+    {
+        _world.Remove(pb.Body);
+        pb.Removed = true;
+        _bodies.Remove(pb);
+        if (pb.Collider is { } collider && collider.Body == pb) collider.Body = null;
+        foreach (var col in pb.ShapeColliders) if (col.Body == pb) col.Body = null;
+        if (pb.Rigidbody is { } rb && rb.Body == pb) rb.Body = null;
+    }
+
+    // ---- stepping -------------------------------------------------------------------------------
+
+    private void SyncRigidIn(PhysicsBody pb, Rigidbody rb, float dt, float h)
+    {
+        var body = pb.Body;
+        var t = pb.GameObject.Transform;
+        if (rb.PropertiesDirty)
+        {
+            rb.PropertiesDirty = false;
+            body.SetMassInertia(rb.Mass);
+            body.Damping = (1f - MathF.Exp(-rb.LinearDamping * h), 1f - MathF.Exp(-rb.AngularDamping * h));
+            body.AffectedByGravity = rb.UseGravity;
+            body.Restitution = rb.Bounciness;
+            body.Friction = rb.Friction;
+        }
+
+        bool kinematic = rb.IsKinematic;
+        if (pb.Created || kinematic != pb.SimulatedKinematic)
+        {
+            pb.Created = false;
+            pb.SimulatedKinematic = kinematic;
+            body.MotionType = kinematic ? MotionType.Kinematic : MotionType.Dynamic;
+            body.Position = JitterMath.ToJ(t.Position);
+            body.Orientation = JitterMath.ToJ(t.Rotation);
+            pb.WrittenLocalPosition = t.LocalPosition;
+            pb.WrittenLocalRotation = t.LocalRotation;
+            if (kinematic)
+            {
+                body.Velocity = JVector.Zero;
+                body.AngularVelocity = JVector.Zero;
+                pb.TargetPosition = t.Position;
+                pb.TargetRotation = t.Rotation;
+                rb.VelocityDirty = false;
+                rb.AngularVelocityDirty = false;
+            }
+            else
+            {
+                Launch(pb, rb, h);
+                body.AngularVelocity = JitterMath.ToJ(rb.AngularVelocity);
+                rb.AngularVelocityDirty = false;
+            }
+        }
+        else if (kinematic)
+        {
+            Follow(pb, t.Position, t.Rotation, dt);
+            rb.VelocityDirty = false;
+            rb.AngularVelocityDirty = false;
+        }
+        else
+        {
+            // The object itself was moved (not just its parent): teleport, keeping the velocity.
+            if (t.LocalPosition != pb.WrittenLocalPosition || t.LocalRotation != pb.WrittenLocalRotation)
+            {
+                body.Position = JitterMath.ToJ(t.Position);
+                body.Orientation = JitterMath.ToJ(t.Rotation);
+                pb.WrittenLocalPosition = t.LocalPosition;
+                pb.WrittenLocalRotation = t.LocalRotation;
+                body.SetActivationState(true);
+            }
+            if (rb.VelocityDirty) Launch(pb, rb, h);
+            if (rb.AngularVelocityDirty)
+            {
+                rb.AngularVelocityDirty = false;
+                body.AngularVelocity = JitterMath.ToJ(rb.AngularVelocity);
+                body.SetActivationState(true);
+            }
+        }
+
+        if (rb.SleepRequest != 0)
+        {
+            if (!kinematic) body.SetActivationState(rb.SleepRequest > 0);
+            rb.SleepRequest = 0;
+        }
+    }
+
+    /// <summary>
+    /// Starts the body from the rigid body's velocity so that it follows p0 + v0·t + ½·g·t² exactly: the
+    /// integrator adds the velocity change before moving and a fresh body would miss its first gravity.
+    /// </summary>
+    private void Launch(PhysicsBody pb, Rigidbody rb, float h)
+    {
+        var body = pb.Body;
+        var g = rb.UseGravity ? _gravity : Vector3.Zero;
+        body.Velocity = JitterMath.ToJ(rb.Velocity - g * (0.5f * h));
+        body.Data.DeltaVelocity = JitterMath.ToJ(g * h);
+        body.SetActivationState(true);
+        rb.VelocityDirty = false;
+    }
+
+    private void SyncColliderIn(PhysicsBody pb, float dt)
+    {
+        var body = pb.Body;
+        var t = pb.GameObject.Transform;
+        if (t.Version == pb.TransformVersion)
+        {
+            if (pb.Following) Halt(pb);
+            return;
+        }
+        pb.TransformVersion = t.Version;
+        var target = t.Position;
+        var rotation = t.Rotation;
+        var current = JitterMath.ToV(body.Position);
+        if (current == target && JitterMath.ToQ(body.Orientation) == rotation)
+        {
+            if (pb.Following) Halt(pb);
+            return;
+        }
+        if (pb.IsTrigger || Vector3.Distance(current, target) > TeleportDistance)
+        {
+            if (pb.Following) Halt(pb);
+            body.Position = JitterMath.ToJ(target);
+            body.Orientation = JitterMath.ToJ(rotation);
+            return;
+        }
+        // A moving surface becomes kinematic so contacts see its velocity.
+        if (body.MotionType == MotionType.Static) body.MotionType = MotionType.Kinematic;
+        Follow(pb, target, rotation, dt);
+    }
+
+    private static void Follow(PhysicsBody pb, Vector3 target, Quaternion rotation, float dt)
+    {
+        var body = pb.Body;
+        var q = JitterMath.ToQ(body.Orientation);
+        body.Velocity = JitterMath.ToJ((target - JitterMath.ToV(body.Position)) / dt);
+        body.AngularVelocity = JitterMath.ToJ(AngularVelocityBetween(q, rotation, dt));
+        pb.TargetPosition = target;
+        pb.TargetRotation = rotation;
+        pb.Following = true;
+    }
+
+    private static void Halt(PhysicsBody pb)
+    {
+        pb.Body.Velocity = JVector.Zero;
+        pb.Body.AngularVelocity = JVector.Zero;
+        pb.Following = false;
+    }
+
+    /// <summary>Removes the rounding a kinematic body gathers while integrating its follow velocity.</summary>
+    private static void Snap(PhysicsBody pb)
+    {
+        var body = pb.Body;
+        if (Vector3.DistanceSquared(JitterMath.ToV(body.Position), pb.TargetPosition) > 1e-10f)
+            body.Position = JitterMath.ToJ(pb.TargetPosition);
+        var q = JitterMath.ToQ(body.Orientation);
+        if (MathF.Abs(Quaternion.Dot(q, pb.TargetRotation)) < 1f - 1e-6f)
+            body.Orientation = JitterMath.ToJ(pb.TargetRotation);
+    }
+
+    /// <summary>World angular velocity turning <paramref name="from"/> into <paramref name="to"/> in <paramref name="dt"/>.</summary>
+    private static Vector3 AngularVelocityBetween(Quaternion from, Quaternion to, float dt)
+    {
+        var delta = to * Quaternion.Conjugate(from);
+        if (delta.W < 0) delta = -delta;
+        var axis = new Vector3(delta.X, delta.Y, delta.Z);
+        float sinHalf = axis.Length();
+        if (sinHalf < 1e-7f) return Vector3.Zero;
+        float angle = 2f * MathF.Atan2(sinHalf, delta.W);
+        return axis * (angle / (sinHalf * dt));
+    }
+
+    private void BeforeSubstep(float h)
+    {
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var pb = _bodies[i];
+            if (pb.Rigidbody is not { } rb) continue;
+            var body = pb.Body;
+            pb.PreStepVelocity = JitterMath.ToV(body.Velocity);
+            if (pb.SimulatedKinematic || !body.IsActive) continue;
+            if (rb.PendingForce != Vector3.Zero)
+            {
+                var force = JitterMath.ToJ(rb.PendingForce);
+                body.AddForce(force);
+            }
+            if (rb.ContinuousCollision && pb.SweepRadius > 0f) Sweep(pb, h);
+        }
+    }
+
+    /// <summary>
+    /// A fast sphere that would reach a static or kinematic surface within this substep starts the substep at
+    /// the moment of touch, so the contact is met at its surface instead of deep inside a thin rim or board.
+    /// </summary>
+    private void Sweep(PhysicsBody pb, float h)
+    {
+        var body = pb.Body;
+        var displacement = body.Velocity * h;
+        float length = displacement.Length();
+        if (length < pb.SweepRadius * SweepFraction) return;
+        _sweepSelf = body;
+        var position = body.Position;
+        bool hit = _world.DynamicTree.SweepCastSphere(pb.SweepRadius, position, displacement, 1f, _sweepFilter, _sweepPostFilter,
+            out _, out _, out _, out _, out float lambda);
+        _sweepSelf = null;
+        if (!hit || lambda <= 0f || lambda >= 1f) return;
+        body.Position = position + displacement * (lambda + SweepOverlap / length);
+    }
+
+    private bool SweepFilter(IDynamicTreeProxy proxy) =>
+        proxy is RigidBodyShape { RigidBody: { } other } && other != _sweepSelf && other.MotionType != MotionType.Dynamic
+        && other.Tag is PhysicsBody { IsTrigger: false };
+
+    private static bool SweepPostFilter(DynamicTree.SweepCastResult result) => result.Lambda > 0f;
+
+    private bool RayFilter(IDynamicTreeProxy proxy) =>
+        proxy is RigidBodyShape { RigidBody.Tag: PhysicsBody pb } shape
+        && pb.ColliderOf(shape) is { IsTrigger: false } collider
+        && ((1 << collider.GameObject.Layer) & _rayMask) != 0;
+
+    private void SyncRigidOut(PhysicsBody pb, Rigidbody rb, float h)
+    {
+        rb.PendingForce = Vector3.Zero;
+        if (pb.SimulatedKinematic)
+        {
+            Snap(pb);
+            return;
+        }
+        var body = pb.Body;
+        if (!body.IsActive)
+        {
+            rb.SetSimulatedVelocities(Vector3.Zero, Vector3.Zero);
+            return;
+        }
+        var t = pb.GameObject.Transform;
+        t.Position = JitterMath.ToV(body.Position);
+        t.Rotation = JitterMath.ToQ(body.Orientation);
+        pb.WrittenLocalPosition = t.LocalPosition;
+        pb.WrittenLocalRotation = t.LocalRotation;
+        var velocity = JitterMath.ToV(body.Velocity);
+        // In free flight the integrator's velocity lags the true one by half a step of gravity.
+        if (rb.UseGravity && !pb.Touching) velocity += _gravity * (0.5f * h);
+        rb.SetSimulatedVelocities(velocity, JitterMath.ToV(body.AngularVelocity));
+    }
+
+    /// <summary>Static colliders moved since the last step are placed before a ray cast sees them.</summary>
+    private void PlaceMovedColliders()
+    {
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var pb = _bodies[i];
+            if (pb.IsRigid || pb.Following || pb.Body.MotionType != MotionType.Static) continue;
+            var t = pb.GameObject.Transform;
+            if (t.Version == pb.TransformVersion) continue;
+            pb.Body.Position = JitterMath.ToJ(t.Position);
+            pb.Body.Orientation = JitterMath.ToJ(t.Rotation);
+        }
+    }
 }
