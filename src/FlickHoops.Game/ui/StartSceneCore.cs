@@ -18,7 +18,10 @@ public sealed class StartSceneCore : Component
     public static bool DeveloperMode { get; set; }
 
     /// <summary>The tutorial's controller exists; until it does, a pending tutorial does not hold the player back.</summary>
-    public static bool TutorialAvailable => Resources.HasTemplate(ControllerCreator.NewGuideControllerPath);
+    public static Func<bool> TutorialAvailable { get; set; } = DefaultTutorialAvailable;
+
+    /// <summary>The tutorial registers its controller template when it is built.</summary>
+    public static bool DefaultTutorialAvailable() => Resources.HasTemplate(ControllerCreator.NewGuideControllerPath);
 
     public bool IsResetAsked => _resetDialog is { ActiveSelf: true };
 
@@ -48,7 +51,7 @@ public sealed class StartSceneCore : Component
     public void PlayBtnCallback()
     {
         UiSound.PlayStart();
-        if (!IsTutorialPending() || !TutorialAvailable)
+        if (!IsTutorialPending() || !TutorialAvailable())
         {
             GameSceneManager.share?.GotoMainMenuScene(MenuType.Main);
             return;
