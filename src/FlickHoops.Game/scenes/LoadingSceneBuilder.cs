@@ -24,10 +24,13 @@ internal static class LoadingSceneBuilder
 
         UiKit.Label("LoadingLabel", root.Transform, UiText.Get("加载中"), UiStyle.Body, UiStyle.TextMuted, UiKit.Center, new Vector2(0, -70), new Vector2(400, 40));
         var track = UiKit.Image("Track", root.Transform, UiStyle.ProgressTrack, Color.White, UiKit.Center, new Vector2(0, -130), new Vector2(460, 44), pivot: UiKit.Center);
-        var fill = UiKit.Image("Fill", track.Transform, UiStyle.ProgressFill, Color.White, UiKit.Center, Vector2.Zero, new Vector2(452, 36), pivot: UiKit.Center);
-        fill.Type = ImageType.Filled;
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.FillAmount = 0f;
+        // The sliced fill grows from the left inside the track's rim, so its rounded ends keep their shape.
+        var fill = UiKit.Fill("Fill", track.Transform).AddComponent<Image>(i => { i.Sprite = UiStyle.ProgressFill; i.Type = ImageType.Sliced; i.RaycastTarget = false; });
+        var fillRect = fill.RectTransform!;
+        fillRect.AnchorMax = new Vector2(0, 1);
+        fillRect.SizeDelta = new Vector2(-8, -8);
+        fillRect.Pivot = new Vector2(0, 0.5f);
+        fillRect.AnchoredPosition = new Vector2(4, 0);
         var percent = UiKit.Label("Percent", root.Transform, "0%", 64, UiStyle.Gold, UiKit.Center, new Vector2(0, -215), new Vector2(300, 80),
             font: UiStyle.DisplayFont, shadow: true);
 

@@ -51,8 +51,8 @@ internal static class MenuSceneBuilder
             UiSound.PlayButton();
             GameSceneManager.share?.GotoStartScene();
         });
-        UiKit.MoneyPill("Coins", bar.Transform, MoneyType.Coin, UiKit.Right, new Vector2(-330, -4));
-        UiKit.MoneyPill("Cash", bar.Transform, MoneyType.Cash, UiKit.Right, new Vector2(-116, -4));
+        UiKit.MoneyPill("Coins", bar.Transform, MoneyType.Coin, UiKit.Right, new Vector2(-322, -4));
+        UiKit.MoneyPill("Cash", bar.Transform, MoneyType.Cash, UiKit.Right, new Vector2(-114, -4));
     }
 
     private static void BuildMain(Transform panel, Action openModes)
@@ -67,12 +67,17 @@ internal static class MenuSceneBuilder
         for (int i = 0; i < Modes.Length; i++)
             UiKit.Icon("Mode" + i, t, Modes[i].Icon, UiKit.Left, new Vector2(254 + i * 50, -30), 44);
         UiKit.Icon("Go", t, "icon_arrow_right", UiKit.Right, new Vector2(-44, 10), 56, UiStyle.Orange);
+
+        var tip = UiKit.Well("Tip", panel, UiKit.Center, new Vector2(0, -330), new Vector2(540, 90)).Transform;
+        UiKit.Icon("TipBall", tip, UiStyle.IconBall, UiKit.Left, new Vector2(48, 0), 56);
+        UiKit.Label("TipText", tip, UiText.Get("用手指按住球！然后直接向前滑动！"), 26, UiStyle.TextMuted, UiKit.Left, new Vector2(92, 0),
+            new Vector2(420, 60), TextAlignment.MiddleLeft, pivot: UiKit.Left);
     }
 
     private static void BuildModeList(Transform panel, Action back)
     {
-        UiKit.Ribbon("Ribbon", panel, UiText.Get("单人模式"), UiKit.Top, new Vector2(0, -170), 460, UiStyle.Large);
-        UiKit.IconButton("BackButton", panel, UiStyle.ButtonNavy, UiStyle.IconArrowLeft, UiKit.Top, new Vector2(-262, -170), 76, back);
+        UiKit.Ribbon("Ribbon", panel, UiText.Get("单人模式"), UiKit.Top, new Vector2(40, -170), 420, UiStyle.Large);
+        UiKit.IconButton("BackButton", panel, UiStyle.ButtonNavy, UiStyle.IconArrowLeft, UiKit.Top, new Vector2(-264, -170), 76, back);
 
         var page = panel.GameObject.AddComponent<SinglePlayerPage>();
         var records = new Text?[Modes.Length];
@@ -84,13 +89,14 @@ internal static class MenuSceneBuilder
             var card = UiKit.Button("Mode_" + (SingleType)i, grid.Transform, UiStyle.Panel, UiKit.Center, position, new Vector2(290, 250),
                 () => page.GotoScene(type));
             var t = card.Transform;
-            UiKit.Image("IconWell", t, UiStyle.PanelInner, Color.White, UiKit.Top, new Vector2(0, -66), new Vector2(100, 84), pivot: UiKit.Center);
-            UiKit.Icon("Icon", t, Modes[i].Icon, UiKit.Top, new Vector2(0, -66), 76);
-            UiKit.Label("Name", t, UiText.Get(Modes[i].Name), 30, UiStyle.Text, UiKit.Center, new Vector2(0, -10), new Vector2(260, 40),
-                font: UiStyle.DisplayFont, shadow: true);
-            UiKit.Label("BestLabel", t, UiText.Get("最高分"), UiStyle.Small, UiStyle.TextMuted, UiKit.Bottom, new Vector2(0, 78), new Vector2(240, 28));
-            records[i] = UiKit.Label("Best", t, "0", 44, UiStyle.Gold, UiKit.Bottom, new Vector2(0, 36), new Vector2(240, 50),
-                font: UiStyle.DisplayFont, shadow: true);
+            UiKit.Image("IconWell", t, UiStyle.PanelInner, Color.White, UiKit.Top, new Vector2(0, -62), new Vector2(100, 84), pivot: UiKit.Center);
+            UiKit.Icon("Icon", t, Modes[i].Icon, UiKit.Top, new Vector2(0, -62), 76);
+            UiKit.Label("Name", t, UiText.Get(Modes[i].Name), 30, UiStyle.Text, UiKit.Bottom, new Vector2(0, 124), new Vector2(260, 40),
+                font: UiStyle.DisplayFont, shadow: true, pivot: UiKit.Center);
+            UiKit.Label("BestLabel", t, UiText.Get("最高分"), 20, UiStyle.TextMuted, UiKit.Bottom, new Vector2(0, 84), new Vector2(240, 26),
+                pivot: UiKit.Center);
+            records[i] = UiKit.Label("Best", t, "0", 40, UiStyle.Gold, UiKit.Bottom, new Vector2(0, 44), new Vector2(240, 52),
+                font: UiStyle.DisplayFont, shadow: true, pivot: UiKit.Center);
             if (!IsModePlayable((SingleType)i))
             {
                 card.Interactable = false;

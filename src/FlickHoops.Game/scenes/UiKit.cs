@@ -79,15 +79,18 @@ internal static class UiKit
         Vector2 box, TextAlignment alignment = TextAlignment.MiddleCenter, string font = UiStyle.BodyFont, bool shadow = false,
         Vector2? pivot = null)
     {
-        var go = Node(name, parent, anchor, position, box, pivot);
+        // Room for the font's line height, so best fit only shrinks a text that is too wide.
+        box = new Vector2(box.X, MathF.Max(box.Y, size * 1.3f));
+        GameObject? shadowObject = null;
         if (shadow)
         {
-            var s = Fill(name + "Shadow", go.Transform);
-            s.Transform.LocalPosition = new Vector3(0, -Math.Max(2, size / 18), 0);
-            s.AddComponent<Text>(t => Setup(t, value, size, UiStyle.Shadow, alignment, font));
+            // A sibling drawn just before the label, a little lower.
+            shadowObject = Node(name + "Shadow", parent, anchor, position - new Vector2(0, Math.Max(2, size / 18)), box, pivot);
+            shadowObject.AddComponent<Text>(t => Setup(t, value, size, UiStyle.Shadow, alignment, font));
         }
+        var go = Node(name, parent, anchor, position, box, pivot);
         var text = go.AddComponent<Text>(t => Setup(t, value, size, color, alignment, font));
-        if (shadow) go.Transform.GetChild(0).GameObject.AddComponent<ShadowText>(st => st.source = text);
+        shadowObject?.AddComponent<ShadowText>(st => st.source = text);
         return text;
     }
 
@@ -167,8 +170,6 @@ internal static class UiKit
     public static void Background(Transform parent, float raysY = -250f)
     {
         Backdrop("Background", parent, UiStyle.NavyDeep, blocksPointer: false);
-        var glow = Image("Glow", parent, null, UiStyle.Navy, Bottom, Vector2.Zero, new Vector2(2000, 420), pivot: Bottom);
-        glow.Color = UiStyle.Navy.WithAlpha(0.6f);
         var rays = Image("Rays", parent, UiStyle.Rays, UiStyle.NavyRim.WithAlpha(0.35f), Top, new Vector2(0, raysY), new Vector2(980, 980), pivot: Center);
         rays.GameObject.AddComponent<Spinner>(s => s.degreesPerSecond = 6f);
     }
@@ -176,10 +177,10 @@ internal static class UiKit
     /// <summary>A pill showing a balance with its icon.</summary>
     public static MoneyCounter MoneyPill(string name, Transform parent, MoneyType type, Vector2 anchor, Vector2 position)
     {
-        var pill = Image(name, parent, UiStyle.PanelInner, Color.White, anchor, position, new Vector2(200, 62), pivot: Center);
-        Icon("Icon", pill.Transform, type == MoneyType.Cash ? UiStyle.IconCash : UiStyle.IconCoin, Left, new Vector2(8, 0), 64);
+        var pill = Image(name, parent, UiStyle.PanelInner, Color.White, anchor, position, new Vector2(190, 60), pivot: Center);
+        Icon("Icon", pill.Transform, type == MoneyType.Cash ? UiStyle.IconCash : UiStyle.IconCoin, Left, new Vector2(32, 0), 54);
         var label = Label("Amount", pill.Transform, "0", 34, type == MoneyType.Cash ? UiStyle.Cash : UiStyle.Gold, Right, new Vector2(-16, 0),
-            new Vector2(140, 50), TextAlignment.MiddleRight, UiStyle.DisplayFont, pivot: Right);
+            new Vector2(120, 46), TextAlignment.MiddleRight, UiStyle.DisplayFont, pivot: Right);
         return pill.GameObject.AddComponent<MoneyCounter>(m => { m.type = type; m.label = label; });
     }
 

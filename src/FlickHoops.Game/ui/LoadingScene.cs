@@ -13,7 +13,7 @@ public sealed class LoadingScene : Component
 
     public Text? processText;
 
-    /// <summary>Optional bar filled with the shown percentage.</summary>
+    /// <summary>Optional bar showing the percentage: a filled image fills, any other image grows from the left of its parent.</summary>
     public Image? processBar;
 
     public AsyncOperation? async;
@@ -53,7 +53,10 @@ public sealed class LoadingScene : Component
     private void Show()
     {
         if (processText is not null) processText.Value = PercentTexts[Math.Clamp(_nowprocess, 0, 100)];
-        if (processBar is not null) processBar.FillAmount = _nowprocess / 100f;
+        if (processBar is null) return;
+        float f = _nowprocess / 100f;
+        if (processBar.Type == ImageType.Filled) processBar.FillAmount = f;
+        else if (processBar.RectTransform is { } rt) rt.AnchorMax = new System.Numerics.Vector2(f, rt.AnchorMax.Y);
     }
 
     private static string[] BuildPercentTexts()
