@@ -1,0 +1,54 @@
+using FlickHoops.Hosting;
+
+namespace FlickHoops.Cli;
+
+/// <summary>Everything the command line said, already checked. Paths are as given (not yet resolved).</summary>
+public sealed record CommandLineOptions
+{
+    public CommandKind Command { get; init; } = CommandKind.Play;
+
+    /// <summary>--data-dir, or null for the user's data folder.</summary>
+    public string? DataDirectory { get; init; }
+
+    public bool Headless { get; init; }
+
+    /// <summary>Quit after this many frames with exit code 0; null runs until the window closes.</summary>
+    public int? Frames { get; init; }
+
+    public int Seed { get; init; } = 1;
+    public string? InputFile { get; init; }
+
+    /// <summary>A match kind as <see cref="MatchKinds"/> spells it, or null.</summary>
+    public string? Match { get; init; }
+
+    /// <summary>"DefaultLanguage" or "ChineseSimplified".</summary>
+    public string Language { get; init; } = Languages.Default;
+
+    public HostMode Host { get; init; } = HostMode.Simulated;
+    public string? LogFile { get; init; }
+    public int WindowWidth { get; init; } = 540;
+    public int WindowHeight { get; init; } = 960;
+    public IReadOnlyList<ScreenshotRequest> Screenshots { get; init; } = [];
+
+    /// <summary>Developer shortcuts; the game decides what they are.</summary>
+    public bool Dev { get; init; }
+
+    /// <summary>Hidden: ask the driver not to wait for the display (frame-rate measurements).</summary>
+    public bool NoVsync { get; init; }
+
+    /// <summary>Hidden: print frame-time figures and the start-up time on exit.</summary>
+    public bool FrameStats { get; init; }
+
+    /// <summary>Hidden: open the measurement scene (court, hoop, net and ten moving balls) instead of the game.</summary>
+    public bool BenchScene { get; init; }
+
+    /// <summary>prefs set: the key and the value as typed.</summary>
+    public string? PrefKey { get; init; }
+    public string? PrefValue { get; init; }
+
+    /// <summary>prefs set --text: store the value as a text.</summary>
+    public bool PrefIsText { get; init; }
+
+    /// <summary>prefs reset --yes: no confirmation question.</summary>
+    public bool Yes { get; init; }
+}

@@ -1,0 +1,34 @@
+using System.Globalization;
+
+namespace FlickHoops.Hosting;
+
+/// <summary>Frame times of a windowed run, for the hidden --frame-stats report.</summary>
+public sealed class FrameStats
+{
+    /// <summary>Frames left out at the start (shader compiles, first uploads).</summary>
+    public const int WarmUpFrames = 30;
+
+    private readonly List<double> _milliseconds = new(4096);
+
+    /// <summary>Seconds from process start to the first presented frame, once known.</summary>
+    public double? StartUpSeconds { get; set; }
+
+    public int Count => _milliseconds.Count;
+
+    public void Add(double milliseconds) => _milliseconds.Add(milliseconds);
+
+    public string Report()
+    {
+        var sb = new System.Text.StringBuilder();
+        if (StartUpSeconds is { } s) sb.Append(CultureInfo.InvariantCulture, $"start-up to first frame: {s:0.000} s\n");
+        var measured = _milliseconds.Skip(WarmUpFrames).Order().ToArray();
+        if (measured.Length == 0) return sb.Append("frame times: too few frames\n").ToString();
+        double median = Percentile(measured, 0.5), p95 = Percentile(measured, 0.95);
+        int worstFrame = _milliseconds.IndexOf(measured[^1], WarmUpFrames) + 1;
+        sb.Append(CultureInfo.InvariantCulture,
+            $"frame times over {measured.Length} frames: median {median:0.00} ms ({1000 / median:0} fps), p95 {p95:0.00} ms, worst {measured[^1]:0.00} ms (frame {worstFrame})\n");
+        return sb.ToString();
+    }
+
+    private static double Percentile(double[] sorted, double q) => sorted[Math.Clamp((int)Math.Ceiling(q * sorted.Length) - 1, 0, sorted.Length - 1)];
+}

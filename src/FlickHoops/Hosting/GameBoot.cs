@@ -1,0 +1,23 @@
+using FlickHoops.Engine;
+using FlickHoops.Game;
+
+namespace FlickHoops.Hosting;
+
+/// <summary>The program's one call into the game. Both hosts call it once, after the runtime exists and before the first frame.</summary>
+public static class GameBoot
+{
+    /// <summary>
+    /// Registers the game's scenes and templates and loads the first scene. The game's boot flow goes here
+    /// (it reads <see cref="GameLaunch.Match"/>, <see cref="GameLaunch.Host"/>, <see cref="GameLaunch.Language"/>);
+    /// until it exists the program shows its own lit court.
+    /// </summary>
+    public static void Start(EngineRuntime runtime, GameLaunch launch)
+    {
+        // The bridge obtains its host when it is first used, inside this runtime.
+        HostActivityProvider.Install(launch.Host == HostMode.Simulated ? () => new SimulatedHostActivity() : null);
+        ApplicationQuit.Handler = launch.RequestQuit;
+        EmptyCourtScene.Register(runtime.Scenes, withBalls: launch.BenchScene, launch.Language);
+        if (launch.Match is not null) Log.Info($"+++ --match {launch.Match}: no match flow yet, opening the court");
+        runtime.Scenes.LoadSceneImmediate(EmptyCourtScene.Name);
+    }
+}

@@ -1,0 +1,81 @@
+using FlickHoops.Cli;
+using FlickHoops.Engine;
+
+namespace FlickHoops.Hosting;
+
+/// <summary>A play run: checks the run's files, sets up the log and the crash reporter, opens the store and starts a host.</summary>
+public static class GameSession
+{
+    /// <summary>Runs the game; returns the exit code (0 done, 1 crashed or no window, 2 a bad file named on the command line).</summary>
+    public static int Run(CommandLineOptions options, string dataDirectory, TextWriter output, TextWriter error)
+    {
+        InputScript? script = null;
+        if (options.InputFile is { } inputFile)
+        {
+            try
+            {
+                script = InputScript.Parse(File.ReadAllText(inputFile));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+            {
+                error.WriteLine($"flickhoops: --input {inputFile}: {e.Message}");
+                return 2;
+            }
+        }
+
+        LogSinks sinks;
+        try
+        {
+            sinks = LogSinks.Open(output, options.LogFile);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            error.WriteLine($"flickhoops: --log {options.LogFile}: {e.Message}");
+            return 2;
+        }
+
+        var crashes = new CrashReporter(dataDirectory);
+        UnhandledExceptionEventHandler onUnhandled = (_, e) =>
+        {
+            if (e.ExceptionObject is Exception ex) error.WriteLine(CrashReporter.PlayerMessage(crashes.Write(ex)));
+        };
+        AppDomain.CurrentDomain.UnhandledException += onUnhandled;
+        if (options.Dev) Log.MinimumLevel = LogLevel.Debug;
+        try
+        {
+            var launch = new GameLaunch
+            {
+                Match = options.Match,
+                Dev = options.Dev,
+                Host = options.Host,
+                Language = options.Language,
+                DataDirectory = dataDirectory,
+                Headless = options.Headless,
+                BenchScene = options.BenchScene,
+            };
+            Log.Debug($"data directory: {dataDirectory}");
+            PreferenceStore store;
+            try
+            {
+                store = PreferenceStore.Open(dataDirectory, launch.NotifyPlayer, line => Log.Warning(line));
+            }
+            catch (IOException e)
+            {
+                error.WriteLine($"flickhoops: cannot open the saved progress in '{dataDirectory}': {e.Message}");
+                return 1;
+            }
+            if (options.Headless) return HeadlessRunner.Run(options, launch, store, script);
+            return new WindowHost(options, launch, crashes, output, error).Run(store, script);
+        }
+        catch (Exception e)
+        {
+            error.WriteLine(CrashReporter.PlayerMessage(crashes.Write(e)));
+            return 1;
+        }
+        finally
+        {
+            AppDomain.CurrentDomain.UnhandledException -= onUnhandled;
+            sinks.Dispose();
+        }
+    }
+}

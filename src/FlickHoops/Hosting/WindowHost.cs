@@ -1,0 +1,305 @@
+using System.Diagnostics;
+using System.Globalization;
+using FlickHoops.Audio;
+using FlickHoops.Cli;
+using FlickHoops.Engine;
+using FlickHoops.Input;
+using FlickHoops.Rendering;
+using Raylib_cs;
+using RColor = Raylib_cs.Color;
+
+namespace FlickHoops.Hosting;
+
+/// <summary>
+/// The desktop window: a resizable portrait window, the engine ticked at the display's pace with real frame
+/// times, the world drawn by <see cref="SceneRenderer"/>, mouse and keys fed to the engine, sound through
+/// raylib. F11 toggles fullscreen, F12 saves a screenshot into the data directory, F3 shows frame times.
+/// </summary>
+public sealed class WindowHost
+{
+    private const string Title = "FlickHoops";
+    private const double NoticeSeconds = 6;
+
+    private readonly CommandLineOptions _options;
+    private readonly GameLaunch _launch;
+    private readonly CrashReporter _crashes;
+    private readonly TextWriter _output;
+    private readonly TextWriter _error;
+    private readonly FrameOverlay _overlay = new();
+    private readonly FrameStats _stats = new();
+    private readonly Dictionary<int, string> _screenshots = new();
+    private EngineRuntime? _runtime;
+    private SceneRenderer? _renderer;
+    private UiRenderer? _ui;
+    private FontLibrary? _fonts;
+    private ArtTextureSource? _art;
+    private bool _screenshotKey;
+    private int _framesDrawn;
+    private int _width, _height;
+    private string? _notice;
+    private double _noticeShownAt;
+    private Stopwatch _clock = new();
+    private readonly List<(string Step, double Seconds)> _startup = new();
+
+    public WindowHost(CommandLineOptions options, GameLaunch launch, CrashReporter crashes, TextWriter output, TextWriter error)
+    {
+        _options = options;
+        _launch = launch;
+        _crashes = crashes;
+        _output = output;
+        _error = error;
+        foreach (var s in options.Screenshots) _screenshots[s.Frame] = Path.GetFullPath(s.File);
+        launch.PlayerNoticed += message => { _notice = message; _noticeShownAt = _clock.Elapsed.TotalSeconds; };
+        if (launch.PlayerNotices.Count > 0) _notice = launch.PlayerNotices[^1];
+    }
+
+    /// <summary>Opens the window and runs until it is closed, --frames is reached or the game quits; returns the exit code.</summary>
+    public int Run(PreferenceStore store, InputScript? script)
+    {
+        var fontsDirectory = Path.Combine(Resources.ContentRoot, "fonts");
+        foreach (var file in FontLibrary.RequiredFiles(fontsDirectory))
+        {
+            if (File.Exists(file)) continue;
+            store.Dispose();
+            _error.WriteLine($"flickhoops: missing file {file}; the game cannot start without it");
+            return 1;
+        }
+        if (DisplayCheck.Problem() is { } noDisplay)
+        {
+            store.Dispose();
+            _error.WriteLine($"flickhoops: {noDisplay}; --headless runs without a window");
+            return 1;
+        }
+        // Art and sound are made on worker threads while the window opens.
+        _art = new ArtTextureSource(venue: 1);
+        var sounds = GameSounds.Generate();
+        RaylibLog.Install();
+        var flags = ConfigFlags.ResizableWindow;
+        if (!_options.NoVsync) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        Mark("art and sound started");
+        OpenWindow();
+        Mark("window open");
+        if (!Raylib.IsWindowReady())
+        {
+            store.Dispose();
+            _error.WriteLine("flickhoops: the window could not be opened; --headless runs without one");
+            return 1;
+        }
+        Raylib.SetWindowMinSize(CommandLine.MinWindowWidth, CommandLine.MinWindowHeight);
+        // Escape is the game's back key, not a way out.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        _clock = Stopwatch.StartNew();
+        try
+        {
+            return Loop(store, script, fontsDirectory, sounds);
+        }
+        catch (Exception e)
+        {
+            var report = _crashes.Write(e);
+            var message = CrashReporter.PlayerMessage(report);
+            _error.WriteLine(message);
+            ShowCrash(message);
+            return 1;
+        }
+        finally
+        {
+            _runtime?.Dispose();
+            _renderer?.Dispose();
+            _fonts?.Dispose();
+            Raylib.CloseWindow();
+        }
+    }
+
+    private int Loop(PreferenceStore store, InputScript? script, string fontsDirectory, Task<AudioClip[]> sounds)
+    {
+        var audio = RaylibAudioBackend.Create();
+        Mark("audio device");
+        _renderer = new SceneRenderer(_art);
+        Mark("shaders");
+        _fonts = FontLibrary.Load(fontsDirectory, FontLibrary.Codepoints(Resources.ContentRoot, CourtHud.Texts));
+        _ui = new UiRenderer(_renderer.Textures, _fonts, _art);
+        Mark("fonts");
+        var clips = sounds.Result;
+        Mark("sounds made");
+        GameSounds.Register(clips);
+        if (audio is RaylibAudioBackend device) device.Preload(clips);
+        Mark("sounds uploaded");
+        _width = Raylib.GetScreenWidth();
+        _height = Raylib.GetScreenHeight();
+        _runtime = new EngineRuntime(new EngineOptions
+        {
+            Seed = _options.Seed,
+            Preferences = store,
+            Audio = audio,
+            ScreenWidth = _width,
+            ScreenHeight = _height,
+        });
+        var runtime = _runtime;
+        runtime.UI.TextMeasurer = _fonts;
+        runtime.Render += DrawFrame;
+        runtime.Scenes.SceneLoaded += OnSceneLoaded;
+        GameBoot.Start(runtime, _launch);
+        Mark("game booted");
+
+        double last = _clock.Elapsed.TotalSeconds;
+        bool first = true;
+        while (!Raylib.WindowShouldClose())
+        {
+            if (_options.Frames is { } frames && _framesDrawn >= frames) break;
+            if (_launch.QuitRequested) break;
+            HostKeys();
+            _width = Raylib.GetScreenWidth();
+            _height = Raylib.GetScreenHeight();
+            runtime.ScreenWidth = _width;
+            runtime.ScreenHeight = _height;
+            script?.Apply(runtime, runtime.Clock.FrameCount);
+            RaylibInput.Feed(runtime.Input, _height, mouse: script is null);
+
+            double now = _clock.Elapsed.TotalSeconds;
+            // The first frame has no predecessor: give it one display frame.
+            double dt = first ? 1.0 / 60.0 : now - last;
+            last = now;
+            first = false;
+            runtime.Tick((float)dt);
+            _overlay.Add(dt);
+            _stats.Add(dt * 1000);
+        }
+        if (_options.FrameStats)
+        {
+            foreach (var (step, seconds) in _startup) _output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {seconds:0.000} s  {step}"));
+            _output.Write(_stats.Report());
+        }
+        return 0;
+    }
+
+    private void OnSceneLoaded(string scene)
+    {
+        if (VenueScenes.VenueOf(scene) is not { } venue || !_art!.SetVenue(venue)) return;
+        foreach (var id in ArtTextureSource.ThemedIds) _renderer!.Textures.Forget(id);
+    }
+
+    /// <summary>
+    /// Raylib has its own F12 screenshot, built in, which writes "screenshot000.png" into the working folder
+    /// it saw when the window opened. Opening the window from an empty temporary folder that is removed
+    /// right after sends those pictures nowhere; the host's own F12 screenshot goes to the data folder.
+    /// </summary>
+    private void OpenWindow()
+    {
+        var previous = Environment.CurrentDirectory;
+        var decoy = Directory.CreateTempSubdirectory("flickhoops-window-").FullName;
+        try
+        {
+            Environment.CurrentDirectory = decoy;
+            Raylib.InitWindow(_options.WindowWidth, _options.WindowHeight, Title);
+        }
+        finally
+        {
+            Environment.CurrentDirectory = previous;
+            Directory.Delete(decoy, recursive: true);
+        }
+    }
+
+    /// <summary>Start-up timeline for --frame-stats: seconds since the process started.</summary>
+    private void Mark(string step) => _startup.Add((step, (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds));
+
+    private void HostKeys()
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        if (Raylib.IsKeyPressed(KeyboardKey.F3)) _overlay.Visible = !_overlay.Visible;
+        if (Raylib.IsKeyPressed(KeyboardKey.F12)) _screenshotKey = true;
+    }
+
+    /// <summary>Runs inside the engine's frame, after LateUpdate: the whole picture of this frame.</summary>
+    private void DrawFrame()
+    {
+        Raylib.BeginDrawing();
+        _renderer!.Draw(_runtime!.Renderables, _width, _height);
+        _ui!.Draw(_runtime.UI, _height);
+        DrawNotice();
+        _overlay.Draw(_height);
+        // Screenshots hold what the player sees, read back before the frame is presented.
+        _framesDrawn++;
+        if (_screenshots.Remove(_framesDrawn, out var file)) SaveScreenshot(file);
+        if (_screenshotKey)
+        {
+            _screenshotKey = false;
+            SaveScreenshot(DataDirectory.TimestampedFile(_launch.DataDirectory, "screenshot", ".png", DateTime.Now));
+        }
+        Raylib.EndDrawing();
+        if (_framesDrawn == 1)
+        {
+            Mark("first frame drawn");
+            _stats.StartUpSeconds = _startup[^1].Seconds;
+            // Only now: the other venues' art would compete with the first frame for the CPU.
+            _art!.PrepareOtherVenues();
+        }
+    }
+
+    private static void SaveScreenshot(string path)
+    {
+        // Batched 2D drawing is still pending: flush it into the back buffer first.
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        var dir = Path.GetDirectoryName(path);
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        bool ok = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        if (ok) Log.Info($"Screenshot saved: {path}");
+        else Log.Warning($"Screenshot could not be saved: {path}");
+    }
+
+    private void DrawNotice()
+    {
+        if (_notice is null) return;
+        if (_clock.Elapsed.TotalSeconds - _noticeShownAt > NoticeSeconds) { _notice = null; return; }
+        DrawWrapped(_notice, 20, _height - 110, _width - 40, 18, new RColor(10, 18, 40, 220));
+    }
+
+    /// <summary>A short text on a dark box, wrapped at spaces to fit <paramref name="width"/> pixels.</summary>
+    private static void DrawWrapped(string text, int x, int y, int width, int size, RColor box)
+    {
+        var lines = Wrap(text, width - 20, size);
+        int height = lines.Count * (size + 6) + 16;
+        Raylib.DrawRectangle(x, y, width, height, box);
+        for (int i = 0; i < lines.Count; i++) Raylib.DrawText(lines[i], x + 10, y + 8 + i * (size + 6), size, RColor.RayWhite);
+    }
+
+    private static List<string> Wrap(string text, int width, int size)
+    {
+        var lines = new List<string>();
+        var line = "";
+        foreach (var word in text.Split(' '))
+        {
+            var candidate = line.Length == 0 ? word : line + " " + word;
+            if (line.Length > 0 && Raylib.MeasureText(candidate, size) > width) { lines.Add(line); line = word; }
+            else line = candidate;
+            // A word longer than the line (a path) is cut.
+            while (Raylib.MeasureText(line, size) > width && line.Length > 1)
+            {
+                int cut = line.Length - 1;
+                while (cut > 1 && Raylib.MeasureText(line[..cut], size) > width) cut--;
+                lines.Add(line[..cut]);
+                line = line[cut..];
+            }
+        }
+        if (line.Length > 0) lines.Add(line);
+        return lines;
+    }
+
+    /// <summary>After a crash: the short message in the window until the player closes it (not in scripted runs).</summary>
+    private void ShowCrash(string message)
+    {
+        if (!Raylib.IsWindowReady()) return;
+        bool wait = _options.Frames is null;
+        do
+        {
+            int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(new RColor(12, 20, 44, 255));
+            DrawWrapped(message + "  Press any key to close.", 20, h / 3, w - 40, 20, new RColor(30, 42, 80, 255));
+            Raylib.EndDrawing();
+            if (Raylib.GetKeyPressed() != 0 || Raylib.IsMouseButtonPressed(MouseButton.Left)) break;
+        } while (wait && !Raylib.WindowShouldClose());
+    }
+}

@@ -1,0 +1,105 @@
+using FlickHoops.Engine;
+using Raylib_cs;
+
+namespace FlickHoops.Rendering;
+
+/// <summary>
+/// GPU textures by id, made once from the <see cref="ITextureSource"/>. An id nobody makes is drawn plain
+/// (white, so the material colour shows) and reported once; particle sprites fall back to a soft dot.
+/// </summary>
+public sealed class TextureCache : IDisposable
+{
+    private readonly Dictionary<string, Texture2D> _textures = new(StringComparer.Ordinal);
+    private readonly ITextureSource? _source;
+    private Texture2D _white;
+    private Texture2D _dot;
+
+    public TextureCache(ITextureSource? source)
+    {
+        _source = source;
+        _white = FromPixels(1, 1, [255, 255, 255, 255], mipmaps: false);
+        _dot = SoftDot(64);
+    }
+
+    public Texture2D White => _white;
+
+    /// <summary>The texture for a material's id (null: plain white).</summary>
+    public Texture2D Get(string? id)
+    {
+        if (id is null) return _white;
+        if (_textures.TryGetValue(id, out var t)) return t;
+        t = Load(id) ?? _white;
+        _textures[id] = t;
+        return t;
+    }
+
+    /// <summary>A particle sprite; a soft dot when no source makes it.</summary>
+    public Texture2D GetSprite(string id)
+    {
+        if (_textures.TryGetValue(id, out var t)) return t;
+        t = Load(id) ?? _dot;
+        _textures[id] = t;
+        return t;
+    }
+
+    /// <summary>Drops a texture so the next request makes it again (a venue's floor after the venue changed).</summary>
+    public void Forget(string id)
+    {
+        if (!_textures.Remove(id, out var t)) return;
+        if (t.Id != _white.Id && t.Id != _dot.Id) Raylib.UnloadTexture(t);
+    }
+
+    private Texture2D? Load(string id)
+    {
+        if (_source is not null && _source.TryGet(id, out int w, out int h, out var rgba))
+        {
+            if (w <= 0 || h <= 0 || rgba.Length < w * h * 4)
+                throw new InvalidOperationException($"Texture '{id}' has {rgba.Length} bytes for {w}x{h} pixels.");
+            return FromPixels(w, h, rgba, mipmaps: true);
+        }
+        Log.Debug($"renderer: no texture '{id}', drawing it plain");
+        return null;
+    }
+
+    /// <summary>Uploads RGBA pixels as a repeating, filtered texture.</summary>
+    public static unsafe Texture2D FromPixels(int width, int height, byte[] rgba, bool mipmaps)
+    {
+        // The mipmap chain is built here rather than by the driver: Mesa's software path makes it far slower.
+        int levels = 1;
+        var data = mipmaps ? MipChain.Build(width, height, rgba, out levels) : rgba;
+        fixed (byte* p = data)
+        {
+            var image = new Raylib_cs.Image { Data = p, Width = width, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var texture = Raylib.LoadTextureFromImage(image);
+            Raylib.SetTextureFilter(texture, levels > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
+            return texture;
+        }
+    }
+
+    private static Texture2D SoftDot(int size)
+    {
+        var rgba = new byte[size * size * 4];
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                float dx = (x + 0.5f) / size * 2f - 1f, dy = (y + 0.5f) / size * 2f - 1f;
+                float a = MathF.Max(0f, 1f - MathF.Sqrt(dx * dx + dy * dy));
+                int i = (y * size + x) * 4;
+                rgba[i] = rgba[i + 1] = rgba[i + 2] = 255;
+                rgba[i + 3] = (byte)(a * a * 255f);
+            }
+        var t = FromPixels(size, size, rgba, mipmaps: false);
+        Raylib.SetTextureWrap(t, TextureWrap.Clamp);
+        return t;
+    }
+
+    public void Dispose()
+    {
+        foreach (var t in _textures.Values)
+            if (t.Id != _white.Id && t.Id != _dot.Id) Raylib.UnloadTexture(t);
+        Raylib.UnloadTexture(_white);
+        Raylib.UnloadTexture(_dot);
+        _textures.Clear();
+    }
+}

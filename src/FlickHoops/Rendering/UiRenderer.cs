@@ -1,0 +1,269 @@
+using System.Numerics;
+using System.Text;
+using FlickHoops.Engine;
+using Raylib_cs;
+using Image = FlickHoops.Engine.Image;
+using Rect = FlickHoops.Engine.Rect;
+
+namespace FlickHoops.Rendering;
+
+/// <summary>
+/// Draws the engine's UI canvases over the world, back to front as <see cref="UISystem.GetDrawList"/> gives
+/// them: sprites by name (simple, nine-sliced, filled horizontally, vertically or radially), raw textures,
+/// and texts with their colour runs in the real fonts; scroll views are scissored to their masks. Every
+/// element goes through its own local-to-screen transform, so scaled and rotated elements draw right.
+/// </summary>
+public sealed class UiRenderer
+{
+    private static readonly Rect FullUv = new(0, 0, 1, 1);
+    private readonly TextureCache _textures;
+    private readonly FontLibrary _fonts;
+    private readonly ArtTextureSource? _art;
+    private readonly Vector2[] _fan = new Vector2[8];
+    private int _height;
+    private bool _scissor;
+    private Rect _clip;
+
+    public UiRenderer(TextureCache textures, FontLibrary fonts, ArtTextureSource? art)
+    {
+        _textures = textures;
+        _fonts = fonts;
+        _art = art;
+    }
+
+    /// <summary>Draws every canvas; call between BeginDrawing and EndDrawing, after the world.</summary>
+    public void Draw(UISystem ui, int height)
+    {
+        var items = ui.GetDrawList();
+        if (items.Count == 0) return;
+        _height = height;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthTest();
+        for (int i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            if (item.Color.A <= 0f) continue;
+            Clip(item);
+            switch (item.Graphic)
+            {
+                case Image image: DrawImage(image, item); break;
+                case RawImage raw: DrawRaw(raw, item); break;
+                case Text text: DrawText(text, item); break;
+            }
+        }
+        if (_scissor) { Raylib.EndScissorMode(); _scissor = false; }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void Clip(in UIDrawItem item)
+    {
+        if (!item.IsClipped)
+        {
+            if (_scissor) { Raylib.EndScissorMode(); _scissor = false; }
+            return;
+        }
+        if (_scissor && item.ClipRect == _clip) return;
+        var c = item.ClipRect;
+        int x0 = (int)MathF.Floor(c.X), x1 = (int)MathF.Ceiling(c.XMax);
+        int top = (int)MathF.Floor(_height - c.YMax), bottom = (int)MathF.Ceiling(_height - c.Y);
+        Raylib.BeginScissorMode(x0, top, Math.Max(0, x1 - x0), Math.Max(0, bottom - top));
+        _scissor = true;
+        _clip = c;
+    }
+
+    private void DrawImage(Image image, in UIDrawItem item)
+    {
+        var rect = image.GetDrawRect(item.LocalRect);
+        var colour = RaylibConvert.ToRaylib(item.Color);
+        if (image.Sprite is not { } sprite)
+        {
+            Quad(item.LocalToScreen, rect, FullUv, colour, _textures.White);
+            return;
+        }
+        var texture = _textures.Get(sprite.Name);
+        switch (image.Type)
+        {
+            case ImageType.Sliced:
+                NineSlice(item.LocalToScreen, rect, sprite, texture, colour);
+                break;
+            case ImageType.Filled when image.FillMethod == FillMethod.Radial360:
+                Radial(item.LocalToScreen, rect, image, texture, colour);
+                break;
+            default:
+                var (shown, uv) = image.GetFilledRect(rect);
+                if (shown.Width > 0 && shown.Height > 0) Quad(item.LocalToScreen, shown, uv, colour, texture);
+                break;
+        }
+    }
+
+    private void DrawRaw(RawImage raw, in UIDrawItem item)
+    {
+        if (raw.TextureId is null) return;
+        Quad(item.LocalToScreen, item.LocalRect, raw.UvRect, RaylibConvert.ToRaylib(item.Color), _textures.Get(raw.TextureId));
+    }
+
+    private unsafe void DrawText(Text text, in UIDrawItem item)
+    {
+        // The runtime measures with the same fonts (the host sets them), so this is the cached layout.
+        var layout = text.GetLayout();
+        float size = layout.FontSize;
+        // Glyphs sit centred in the line's extra height.
+        float lead = (FontLibrary.LineEm - 1f) * 0.5f * size;
+        var segments = layout.Segments;
+        for (int s = 0; s < segments.Count; s++)
+        {
+            var segment = segments[s];
+            var colour = RaylibConvert.ToRaylib(segment.Resolve(item.Color));
+            float pen = segment.X, top = segment.Top - lead;
+            foreach (var rune in segment.Text.EnumerateRunes())
+            {
+                if (!_fonts.TryGlyph(text.Font, rune.Value, out var face, out int g)) continue;
+                var font = face.Font;
+                float scale = size / face.BaseSize;
+                var rec = font.Recs[g];
+                if (rec.Width > 0 && rec.Height > 0 && !Rune.IsWhiteSpace(rune))
+                {
+                    var info = font.Glyphs[g];
+                    int pad = font.GlyphPadding;
+                    float w = (rec.Width + 2 * pad) * scale, h = (rec.Height + 2 * pad) * scale;
+                    float x = pen + (info.OffsetX - pad) * scale;
+                    float y = top - (info.OffsetY - pad) * scale - h;
+                    float tw = font.Texture.Width, th = font.Texture.Height;
+                    // Engine uvs are y up; the atlas rows go down.
+                    var uv = new Rect((rec.X - pad) / tw, 1f - (rec.Y - pad + rec.Height + 2 * pad) / th, (rec.Width + 2 * pad) / tw, (rec.Height + 2 * pad) / th);
+                    Quad(item.LocalToScreen, new Rect(x, y, w, h), uv, colour, font.Texture);
+                }
+                pen += face.Advance(g) * scale;
+            }
+        }
+    }
+
+    private void NineSlice(in Matrix3x2 m, Rect rect, Sprite sprite, Texture2D texture, Raylib_cs.Color colour)
+    {
+        float tw = MathF.Max(1, texture.Width), th = MathF.Max(1, texture.Height);
+        // Destination borders in design units (left, bottom, right, top); source insets in texture pixels.
+        var border = sprite.Border;
+        float sl, sb, sr, st;
+        if (_art is not null && _art.TryGetInsets(sprite.Name, out var insets) && insets.IsNineSlice)
+        {
+            (sl, sb, sr, st) = (insets.Left, insets.Bottom, insets.Right, insets.Top);
+            if (border == Vector4.Zero)
+            {
+                float k = sprite.Width > 0 ? sprite.Width / tw : 1f;
+                border = new Vector4(sl * k, sb * k, sr * k, st * k);
+            }
+        }
+        else
+        {
+            float kx = sprite.Width > 0 ? tw / sprite.Width : 1f, ky = sprite.Height > 0 ? th / sprite.Height : 1f;
+            (sl, sb, sr, st) = (border.X * kx, border.Y * ky, border.Z * kx, border.W * ky);
+        }
+        if (border == Vector4.Zero)
+        {
+            Quad(m, rect, FullUv, colour, texture);
+            return;
+        }
+        // Borders wider than the rect shrink together so the corners still meet.
+        float fx = border.X + border.Z > rect.Width ? rect.Width / (border.X + border.Z) : 1f;
+        float fy = border.Y + border.W > rect.Height ? rect.Height / (border.Y + border.W) : 1f;
+        Span<float> xs = [rect.X, rect.X + border.X * fx, rect.XMax - border.Z * fx, rect.XMax];
+        Span<float> ys = [rect.Y, rect.Y + border.Y * fy, rect.YMax - border.W * fy, rect.YMax];
+        Span<float> us = [0, sl / tw, 1 - sr / tw, 1];
+        Span<float> vs = [0, sb / th, 1 - st / th, 1];
+        for (int j = 0; j < 3; j++)
+            for (int i = 0; i < 3; i++)
+            {
+                var part = new Rect(xs[i], ys[j], xs[i + 1] - xs[i], ys[j + 1] - ys[j]);
+                if (part.Width <= 0 || part.Height <= 0) continue;
+                Quad(m, part, new Rect(us[i], vs[j], us[i + 1] - us[i], vs[j + 1] - vs[j]), colour, texture);
+            }
+    }
+
+    /// <summary>
+    /// A clockwise sweep of <see cref="Image.FillAmount"/> of a full turn from the origin side, as a fan from
+    /// the centre through the rect's edge; the corners inside the sweep keep the outline exact.
+    /// </summary>
+    private void Radial(in Matrix3x2 m, Rect rect, Image image, Texture2D texture, Raylib_cs.Color colour)
+    {
+        float fill = image.FillAmount;
+        if (fill <= 0f || rect.Width <= 0 || rect.Height <= 0) return;
+        if (fill >= 1f) { Quad(m, rect, FullUv, colour, texture); return; }
+        float start = (image.FillOrigin & 3) switch { 0 => -90f, 1 => 0f, 2 => 90f, _ => 180f } * Mathf.Deg2Rad;
+        float sweep = fill * MathF.PI * 2f * (image.FillClockwise ? -1f : 1f);
+        var centre = rect.Center;
+        float hw = rect.Width * 0.5f, hh = rect.Height * 0.5f;
+        int n = 0;
+        _fan[n++] = Edge(centre, hw, hh, start);
+        // Corner angles, walked in the sweep's direction from the start.
+        float cornerAngle = MathF.Atan2(hh, hw);
+        Span<float> corners = [cornerAngle, MathF.PI - cornerAngle, MathF.PI + cornerAngle, 2 * MathF.PI - cornerAngle];
+        Span<float> along = stackalloc float[4];
+        int count = 0;
+        foreach (var c in corners)
+        {
+            float d = (c - start) * MathF.Sign(sweep);
+            d = ((d % (2 * MathF.PI)) + 2 * MathF.PI) % (2 * MathF.PI);
+            if (d > 1e-5f && d < MathF.Abs(sweep)) along[count++] = d;
+        }
+        along[..count].Sort();
+        for (int i = 0; i < count; i++) _fan[n++] = Edge(centre, hw, hh, start + along[i] * MathF.Sign(sweep));
+        _fan[n++] = Edge(centre, hw, hh, start + sweep);
+
+        // Begin before SetTexture: changing the mode resets the batch's texture.
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
+        for (int i = 0; i + 1 < n; i++)
+        {
+            Rlgl.CheckRenderBatchLimit(3);
+            FanVertex(m, rect, centre);
+            FanVertex(m, rect, _fan[i]);
+            FanVertex(m, rect, _fan[i + 1]);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static Vector2 Edge(Vector2 centre, float hw, float hh, float angle)
+    {
+        var d = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+        float s = MathF.Min(MathF.Abs(d.X) > 1e-6f ? hw / MathF.Abs(d.X) : float.MaxValue, MathF.Abs(d.Y) > 1e-6f ? hh / MathF.Abs(d.Y) : float.MaxValue);
+        return centre + d * s;
+    }
+
+    private void FanVertex(in Matrix3x2 m, Rect rect, Vector2 local)
+    {
+        Rlgl.TexCoord2f((local.X - rect.X) / rect.Width, 1f - (local.Y - rect.Y) / rect.Height);
+        var p = Screen(m, local);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+
+    /// <summary>A textured quad: <paramref name="local"/> in the element's space, <paramref name="uv"/> in 0..1 with y up.</summary>
+    private void Quad(in Matrix3x2 m, Rect local, Rect uv, Raylib_cs.Color colour, Texture2D texture)
+    {
+        var tl = Screen(m, new Vector2(local.X, local.YMax));
+        var bl = Screen(m, new Vector2(local.X, local.Y));
+        var br = Screen(m, new Vector2(local.XMax, local.Y));
+        var tr = Screen(m, new Vector2(local.XMax, local.YMax));
+        float u0 = uv.X, u1 = uv.XMax, vTop = 1f - uv.YMax, vBottom = 1f - uv.Y;
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
+        Rlgl.TexCoord2f(u0, vTop); Rlgl.Vertex2f(tl.X, tl.Y);
+        Rlgl.TexCoord2f(u0, vBottom); Rlgl.Vertex2f(bl.X, bl.Y);
+        Rlgl.TexCoord2f(u1, vBottom); Rlgl.Vertex2f(br.X, br.Y);
+        Rlgl.TexCoord2f(u1, vTop); Rlgl.Vertex2f(tr.X, tr.Y);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>An element's local point in raylib's window pixels (origin top left).</summary>
+    private Vector2 Screen(in Matrix3x2 m, Vector2 local)
+    {
+        var p = Vector2.Transform(local, m);
+        return RaylibConvert.ToRaylibScreen(p, _height);
+    }
+}

@@ -1,0 +1,35 @@
+using FlickHoops.Engine;
+using FlickHoops.Hosting;
+
+namespace FlickHoops.Cli.Tests;
+
+public class CrashReporterTests
+{
+    [Fact]
+    public void TheReportHoldsTheStackAndTheLastLogLinesAndThePlayerSeesNoStack()
+    {
+        using var temp = new TempDirectory();
+        Log.Info("+++ shot 3 launched");
+        Exception caught;
+        try { ThrowFromDeepInside(); throw new InvalidOperationException("unreachable"); }
+        catch (Exception e) { caught = e; }
+
+        var reporter = new CrashReporter(temp.Path);
+        var path = reporter.Write(caught);
+        var second = reporter.Write(caught);
+
+        Assert.NotNull(path);
+        Assert.NotEqual(path, second);
+        Assert.Equal(temp.Path, Path.GetDirectoryName(path));
+        var text = File.ReadAllText(path);
+        Assert.Contains("InvalidOperationException: the ring fell off", text);
+        Assert.Contains(nameof(ThrowFromDeepInside), text);
+        Assert.Contains("+++ shot 3 launched", text);
+
+        var message = CrashReporter.PlayerMessage(path);
+        Assert.Contains(path, message);
+        Assert.DoesNotContain(nameof(ThrowFromDeepInside), message);
+    }
+
+    private static void ThrowFromDeepInside() => throw new InvalidOperationException("the ring fell off");
+}
