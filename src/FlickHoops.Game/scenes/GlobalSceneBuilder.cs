@@ -5,7 +5,7 @@ namespace FlickHoops.Game;
 
 /// <summary>
 /// The global scene: the object that lives for the whole run (stored data, the match request, the scene
-/// switcher, the menu holder), behind the same logo as the first scene so the switch does not show.
+/// switcher, the menu holder, the SDK facade), behind the same logo as the first scene so the switch does not show.
 /// </summary>
 internal static class GlobalSceneBuilder
 {
@@ -22,6 +22,7 @@ internal static class GlobalSceneBuilder
         if (global.GetComponent<GameManager>() is null) global.AddComponent<GameManager>();
         if (global.GetComponent<GameSceneManager>() is null) global.AddComponent<GameSceneManager>();
         if (global.GetComponent<MainMenuManager>() is null) global.AddComponent<MainMenuManager>();
+        if (global.GetComponent<GameSDKManager>() is null) global.AddComponent<GameSDKManager>();
         new GameObject("GlobalSceneCore").AddComponent<GlobalSceneCore>(c => c._globalData = global);
     }
 }

@@ -10,7 +10,7 @@ public sealed class LogoScene : Component
 
     protected override void Start()
     {
-        PlatformCalls.ShowBanner(1);
+        PlatformCalls.BridgeShowBanner();
         // The desktop program's crash reporter is installed before any scene; there is no agent to switch on here.
         StartCoroutine(GoOn());
     }

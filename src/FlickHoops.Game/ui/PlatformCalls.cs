@@ -1,29 +1,33 @@
 namespace FlickHoops.Game;
 
 /// <summary>
-/// The requests the scene flow and the match screens make of the phone platform, in one place so they reach the
-/// platform bridge when it is there. Without it there is no video, and requests do nothing.
+/// The requests the scene flow and the match screens make of the phone platform, in one place: the live
+/// bridge for the host's services, the SDK facade (on the global object) for video availability and analytics.
 /// </summary>
 internal static class PlatformCalls
 {
-    public static void ShowBanner(int show) => _ = show;
+    /// <summary>The first scene's banner, asked of the bridge itself.</summary>
+    public static void BridgeShowBanner() => GameSdkBridge.Instance.showBanner();
 
-    public static void CheckHasVideo() { }
+    public static void ShowBanner(bool show) => GameSDKManager.share?.ShowBanner(show);
 
-    public static bool HasVideo => false;
+    public static void CheckHasVideo() => GameSDKManager.share?.CheckHasVideo();
 
-    /// <summary>Asks for a rewarded video; <paramref name="completed"/> runs when the player watched it to the end.</summary>
-    public static void ShowVideoAds(string key, Action completed) { _ = key; _ = completed; }
+    public static bool HasVideo => GameSDKManager.share?.HasVideo() ?? false;
+
+    /// <summary>Asks for a rewarded video; <paramref name="completed"/> runs when the host reports it watched.</summary>
+    public static void ShowVideoAds(string key, Action completed) => GameSdkBridge.Instance.showVideoAds(key, completed);
 
     /// <summary>Announces the kind of video about to be asked for (2: a relive) and its amount.</summary>
-    public static void ShowVideo(int kind, int amount) { _ = kind; _ = amount; }
+    public static void ShowVideo(int kind, int amount) => GameSDKManager.share?.ShowVideo(kind, amount);
 
-    public static void ShowPauseInterstitial(int where) => _ = where;
+    public static void ShowPauseInterstitial(int where) => GameSDKManager.share?.ShowPauseInterstitial(where);
 
-    public static void UmengOnEventValue(string id, string key, string value, int count) { _ = id; _ = key; _ = value; _ = count; }
+    public static void UmengOnEventValue(string id, string key, string value, int count) =>
+        GameSDKManager.share?.UmengOnEventValue(id, key, value, count);
 
     /// <summary>The back key outside a match.</summary>
-    public static void ExitGame() { }
+    public static void ExitGame() => GameSDKManager.share?.ExitGame();
 
-    public static void ShowMore() { }
+    public static void ShowMore() => GameSDKManager.share?.ShowMore();
 }

@@ -31,7 +31,7 @@ public sealed class StartSceneCore : Component
     {
         _resetDialog?.SetActive(false);
         UiSound.PlayOutGame();
-        PlatformCalls.ShowBanner(1);
+        PlatformCalls.ShowBanner(true);
         if (IsTutorialPending()) PlatformCalls.UmengOnEventValue("newplayer", "enter", "1", 1);
     }
 

@@ -7,9 +7,8 @@ namespace FlickHoops.Hosting;
 public static class GameBoot
 {
     /// <summary>
-    /// Registers the game's scenes and templates and loads the first scene. The game's boot flow goes here
-    /// (it reads <see cref="GameLaunch.Match"/>, <see cref="GameLaunch.Host"/>, <see cref="GameLaunch.Language"/>);
-    /// until it exists the program shows its own lit court.
+    /// Registers the game's scenes and templates and loads the first scene: the logo, from which the game's
+    /// scene flow runs (the measurement scene instead when it was asked for).
     /// </summary>
     public static void Start(EngineRuntime runtime, GameLaunch launch)
     {
@@ -17,7 +16,12 @@ public static class GameBoot
         HostActivityProvider.Install(launch.Host == HostMode.Simulated ? () => new SimulatedHostActivity() : null);
         ApplicationQuit.Handler = launch.RequestQuit;
         EmptyCourtScene.Register(runtime.Scenes, withBalls: launch.BenchScene, launch.Language);
-        if (launch.Match is not null) Log.Info($"+++ --match {launch.Match}: no match flow yet, opening the court");
-        runtime.Scenes.LoadSceneImmediate(EmptyCourtScene.Name);
+        if (launch.BenchScene)
+        {
+            runtime.Scenes.LoadSceneImmediate(EmptyCourtScene.Name);
+            return;
+        }
+        if (launch.Match is not null) Log.Info($"+++ --match {launch.Match}: no match flow yet, starting at the logo");
+        GameFlow.Boot(runtime, developer: launch.Dev);
     }
 }

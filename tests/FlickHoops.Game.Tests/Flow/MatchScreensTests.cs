@@ -18,10 +18,11 @@ public class MatchScreensTests
 
     private sealed class Screens : IDisposable
     {
-        public Screens()
+        public Screens(bool platform = false)
         {
             Host = new HeadlessHost();
             var global = new GameObject("Global");
+            if (platform) global.AddComponent<GameSDKManager>();
             global.AddComponent<GlobalData>();
             global.AddComponent<GameManager>();
             global.AddComponent<GameSceneManager>();
@@ -131,7 +132,7 @@ public class MatchScreensTests
         Assert.Equal(title, s.Text(offer, "Box/Ribbon/Title"));
         Assert.Equal(amount, s.Text(offer, "Box/Extra"));
         Assert.Equal(MatchScreensBuilder.ReliveCashPrice.ToString(), s.Text(offer, "Box/UseButton/CostBg/Cost"));
-        // No video without the platform: the price in cash shows.
+        // No video without the platform's facade: the price in cash shows.
         Assert.False(offer.Transform.Find("Box/UseButton/VideoIcon")!.GameObject.ActiveSelf);
         Assert.True(offer.Transform.Find("Box/UseButton/CostBg")!.GameObject.ActiveSelf);
 
@@ -160,5 +161,39 @@ public class MatchScreensTests
         Assert.False(s.Built.Shop.ActiveSelf);
         s.Host.Click(s.Built.ExtraMenu.Transform.Find("Box/NoUseButton")!.GameObject.GetComponent<RectTransform>()!.ScreenRect.Center);
         Assert.Equal(["GameOver"], c.Calls);
+    }
+
+    [Fact]
+    public void The_first_offer_of_a_match_is_paid_by_video_and_the_next_by_cash()
+    {
+        using var s = new Screens(platform: true);
+        var c = s.Controller<RecordingController>(r => r._gameModel = GameModel.COUNT);
+        s.Store.SetInt("Cash_Count", 7);
+        var offer = s.Built.ExtraMenu;
+        var video = offer.Transform.Find("Box/UseButton/VideoIcon")!.GameObject;
+        var price = offer.Transform.Find("Box/UseButton/CostBg")!.GameObject;
+
+        s.Menu.OpenSubPanel(offer);
+        Assert.True(video.ActiveSelf);
+        Assert.False(price.ActiveSelf);
+        s.Built.Offer.Use();
+        // Nothing happens until the host reports the video watched.
+        s.Host.Step(5);
+        Assert.Empty(c.Calls);
+        Assert.True(GameSdkBridge.Instance.HasPendingVideo);
+        s.Host.Runtime.PostMessage(GameSdkBridge.ObjectName, "SdkCallVideoSuccess");
+        s.Host.Step();
+        Assert.Equal(["Relive 3 True"], c.Calls);
+        Assert.Equal(7, s.Store.GetInt("Cash_Count"));
+
+        // The match's video relive is used: the next offer asks for cash.
+        s.Menu.CloseSubPanel(offer);
+        s.Host.Step(30);
+        s.Menu.OpenSubPanel(offer);
+        Assert.False(video.ActiveSelf);
+        Assert.True(price.ActiveSelf);
+        s.Built.Offer.Use();
+        Assert.Equal(["Relive 3 True", "Relive 3 False"], c.Calls);
+        Assert.Equal(7 - MatchScreensBuilder.ReliveCashPrice, s.Store.GetInt("Cash_Count"));
     }
 }
