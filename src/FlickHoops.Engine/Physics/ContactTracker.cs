@@ -36,7 +36,9 @@ internal sealed class ContactTracker
             foreach (var arbiter in body.Contacts)
             {
                 ref var data = ref arbiter.Handle.Data;
-                uint used = data.UsageMask & ContactData.MaskContactAll;
+                // Bits 4-7 mark contacts the solver used this step: a fast bounce breaks its contact within the
+                // same step, so its validity bit (0-3) is already clear although the bodies touched.
+                uint used = (data.UsageMask | (data.UsageMask >> 4)) & ContactData.MaskContactAll;
                 if (used == 0) continue;
                 bool first = arbiter.Body1 == body;
                 if ((first ? arbiter.Body2 : arbiter.Body1).Tag is not PhysicsBody other) continue;

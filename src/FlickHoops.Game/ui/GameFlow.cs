@@ -13,5 +13,10 @@ public static class GameFlow
         runtime.Scenes.LoadSceneImmediate(GameSceneManager.LogoSceneName);
     }
 
-    public static void RegisterScenes(EngineRuntime runtime) => FlowScenes.RegisterAll(runtime);
+    /// <summary>The venues with the shooter templates, then the scenes around them.</summary>
+    public static void RegisterScenes(EngineRuntime runtime)
+    {
+        GameScenes.RegisterAll(runtime);
+        FlowScenes.RegisterAll(runtime);
+    }
 }

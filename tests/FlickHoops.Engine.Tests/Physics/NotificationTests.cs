@@ -49,6 +49,22 @@ public class NotificationTests
         Assert.All(ring.Events, e => Assert.Equal("Ball", e.Name));
     }
 
+    [Fact]
+    public void ALivelyBallHearsEveryFloorBounceTheFastOnesIncluded()
+    {
+        using var host = new HeadlessHost();
+        HoopScene.Floor(bounciness: 0.78f);
+        // Hits the floor at about 6.6 m/s: the bounce separates within one world step.
+        var ball = HoopScene.Ball(new Vector3(0, 2.3f, 0), Vector3.Zero);
+        var recorder = ball.GameObject.AddComponent<PhysicsRecorder>();
+
+        host.RunSeconds(2.6f);
+
+        var enters = recorder.Events.Where(e => e.Kind == "enter" && e.Name == "Floor").Select(e => e.Step).ToList();
+        Assert.True(enters.Count >= 3, $"bounces heard at steps {string.Join(", ", enters)}");
+        Assert.InRange(enters[0], 30, 36); // the first landing, after about 0.65 s
+    }
+
     /// <summary>The ring's events of the first run of consecutive fixed steps in touch.</summary>
     private static List<(int Step, string Kind, string Name)> FirstTouch(List<(int Step, string Kind, string Name)> events)
     {

@@ -1,0 +1,59 @@
+namespace FlickHoops.Game;
+
+/// <summary>
+/// Real basketball measures of the venues, in metres. The hoop pivot (the floor point below the ring
+/// centre) is the world origin; the shooters stand on the -Z side facing +Z, the board is behind the ring.
+/// </summary>
+public static class CourtDimensions
+{
+    public const float RingHeight = 3.05f;
+    public const float RingInnerRadius = 0.23f;
+    public const float RingTubeRadius = 0.016f;
+
+    /// <summary>Radius of the tube's centre line.</summary>
+    public const float RingRadius = RingInnerRadius + RingTubeRadius;
+
+    public const float BallRadius = 0.13f;
+    public const float BoardWidth = 1.8f;
+    public const float BoardHeight = 1.05f;
+    public const float BoardThickness = 0.05f;
+    public const float BoardBottom = 2.9f;
+
+    /// <summary>Ring centre to the board's face.</summary>
+    public const float RingToBoard = 0.38f;
+
+    /// <summary>
+    /// Height of the shooters' pivot above the floor: the ball waits at this height (a release at hand
+    /// height) and rises into it from half a metre below, so it must stay well clear of the floor.
+    /// </summary>
+    public const float ShooterHeight = 1.4f;
+
+    /// <summary>"trigger1": a thin square just below the ring, reached only by a ball that dropped into the ring.</summary>
+    public const float Trigger1Height = RingHeight - 0.12f;
+    public const float Trigger1Size = 0.24f;
+
+    /// <summary>"trigger2": below the net.</summary>
+    public const float Trigger2Height = RingHeight - 0.45f;
+    public const float Trigger2Size = 0.3f;
+
+    public const float NetLength = 0.42f;
+
+    /// <summary>Ring centre to the baseline (the board stands 1.2 m inside it).</summary>
+    public const float RingToBaseline = 1.575f;
+
+    /// <summary>
+    /// The enclosure: walls at these planes, the stands and crowd drawn on them. The back one is where the
+    /// renderer's backdrop sits (7 m behind the baseline, 36 x 18 m).
+    /// </summary>
+    public const float WallX = 16f;
+    public const float WallBackZ = RingToBaseline + 7f;
+    public const float WallFrontZ = -16f;
+    public const float WallHeight = 18f;
+
+    /// <summary>The floor texture: a 16 m square centred on X = 0 whose far edge lies 1.5 m behind the baseline.</summary>
+    public const float FloorTextureSize = 16f;
+    public const float FloorTextureFarZ = RingToBaseline + 1.5f;
+
+    /// <summary>Layer of the balls: off the default layer, so the aim ray passes through the ball under the finger.</summary>
+    public const int BallLayer = 8;
+}

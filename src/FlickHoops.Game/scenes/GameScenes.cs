@@ -1,0 +1,15 @@
+using FlickHoops.Engine;
+
+namespace FlickHoops.Game;
+
+/// <summary>Registers the game's scenes and templates with a runtime.</summary>
+public static class GameScenes
+{
+    /// <summary>The venues "S1".."S5" and the player's shooter template "Prefabs/Player".</summary>
+    public static void RegisterAll(EngineRuntime runtime)
+    {
+        foreach (var theme in VenueTheme.All)
+            runtime.Scenes.Register(theme.SceneName, () => VenueSceneBuilder.Build(theme, freePlay: true));
+        Resources.RegisterTemplate(PlayerTemplate.Path, PlayerTemplate.Build);
+    }
+}
