@@ -37,6 +37,18 @@ internal sealed class FlowHost : IDisposable
         }
     }
 
+    /// <summary>Panels opened and, marked with "+", overlays opened ("+++ PanelManager.name:"), in order.</summary>
+    public List<string> OpenedPanelsAndOverlays
+    {
+        get
+        {
+            const string panel = "+++ OpenPanel.name:", overlay = "+++ PanelManager.name:";
+            lock (Lines)
+                return Lines.Where(l => l.StartsWith(panel, StringComparison.Ordinal) || l.StartsWith(overlay, StringComparison.Ordinal))
+                    .Select(l => l.StartsWith(panel, StringComparison.Ordinal) ? l[panel.Length..] : "+" + l[overlay.Length..]).ToList();
+        }
+    }
+
     public void Boot(bool developer = false) => GameFlow.Boot(Runtime, developer);
 
     /// <summary>Registers the flow's scenes and starts at <paramref name="scene"/> with a global object, as if booted.</summary>

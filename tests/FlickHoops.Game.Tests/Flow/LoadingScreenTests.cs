@@ -8,8 +8,8 @@ public class LoadingScreenTests
     public void A_mode_loads_its_venue_through_the_loading_screen_one_percent_a_frame()
     {
         using var flow = new FlowHost();
-        flow.Runtime.Scenes.Register("S2", () => new GameObject("VenueMarker"));
         flow.StartAt(GameSceneManager.MenuSceneName);
+        flow.Runtime.Scenes.Register("S2", () => new GameObject("VenueMarker"));
         Assert.True(flow.RunUntilShown("SinglePlayerButton"));
         flow.Click("SinglePlayerButton");
         Assert.True(flow.RunUntilShown("Mode_ARCADE"));
@@ -42,8 +42,8 @@ public class LoadingScreenTests
     public void The_venue_is_let_in_at_once_when_the_loading_is_called_over()
     {
         using var flow = new FlowHost();
-        flow.Runtime.Scenes.Register("S3", () => new GameObject("VenueMarker"));
         flow.StartAt(GameSceneManager.StartSceneName);
+        flow.Runtime.Scenes.Register("S3", () => new GameObject("VenueMarker"));
         GameSceneManager.share!.Loading("S3");
         Assert.True(flow.RunUntilScene(GameSceneManager.LoadingSceneName, 3));
         flow.Host.Step(3);

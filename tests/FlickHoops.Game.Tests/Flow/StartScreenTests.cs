@@ -86,8 +86,8 @@ public class StartScreenTests
         {
             using var flow = new FlowHost();
             flow.Store.SetInt("New_Guide", newGuide);
-            flow.Runtime.Scenes.Register("S2", () => new GameObject("VenueMarker"));
             flow.StartAt(GameSceneManager.StartSceneName);
+            flow.Runtime.Scenes.Register("S2", () => new GameObject("VenueMarker"));
             Assert.True(flow.RunUntilShown("PlayButton"));
             flow.Click("PlayButton");
             Assert.True(flow.RunUntilScene(scene, 3));
