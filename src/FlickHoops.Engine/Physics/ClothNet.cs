@@ -60,6 +60,8 @@ public sealed class ClothNet : Component
     /// <summary>The net's strands as line segments in the object's local space, updated every fixed step.</summary>
     public MeshData? Mesh { get; private set; }
 
+    private MeshRenderer? _renderer;
+
     public int ParticleCount => _positions.Length;
 
     /// <summary>World position of a particle; the first <see cref="Columns"/> form the pinned top ring.</summary>
@@ -247,6 +249,9 @@ public sealed class ClothNet : Component
     internal void Publish()
     {
         if (Mesh is null) return;
+        // A renderer beside the cloth draws its strands; the cloth is the one that knows when the mesh is replaced.
+        _renderer ??= GameObject.GetComponent<MeshRenderer>();
+        if (_renderer is not null && _renderer.Mesh != Mesh) _renderer.Mesh = Mesh;
         var positions = Mesh.Positions;
         var t = Transform;
         for (int i = 0; i < _positions.Length; i++)

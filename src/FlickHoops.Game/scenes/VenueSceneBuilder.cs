@@ -107,12 +107,11 @@ public static class VenueSceneBuilder
             c.Columns = 16;
             c.Rows = 6;
         });
-        var renderer = go.AddComponent<MeshRenderer>(r =>
+        go.AddComponent<MeshRenderer>(r =>
         {
             r.Primitive = PrimitiveMesh.None;
             r.Material = new Material { Name = "Net", Texture = "net", Color = new Color(0.97f, 0.97f, 0.97f), Smoothness = 0.1f };
         });
-        go.AddComponent<NetMeshView>(v => { v._cloth = cloth; v._renderer = renderer; });
         return go.AddComponent<NetCore>(n => n._net = cloth);
     }
 

@@ -122,8 +122,7 @@ public static class EmptyCourtScene
         var net = new GameObject("Net", root);
         net.Transform.Position = new(0, RingHeight - 0.005f, RingZ);
         var cloth = net.AddComponent<ClothNet>(c => { c.TopRadius = 0.235f; c.BottomRadius = 0.15f; c.Length = 0.42f; });
-        var strands = net.AddComponent<MeshRenderer>(r => { r.Primitive = PrimitiveMesh.None; r.Material = new Material { Name = "Net", Color = new(0.97f, 0.97f, 0.97f), Unlit = true }; });
-        net.AddComponent<NetView>(v => { v.Cloth = cloth; v.Renderer = strands; });
+        net.AddComponent<MeshRenderer>(r => { r.Primitive = PrimitiveMesh.None; r.Material = new Material { Name = "Net", Color = new(0.97f, 0.97f, 0.97f), Unlit = true }; });
         return cloth;
     }
 
