@@ -3,14 +3,146 @@ using FlickHoops.Engine;
 namespace FlickHoops.Game;
 
 /// <summary>
-/// Facade over the stored player data. Placeholder until the progress subsystem lands: sound effects read
-/// on and the ball in use is the first. Nothing creates it yet, so <see cref="share"/> stays null.
+/// The player's stored data, on the global object that lives for the whole run. Nothing is cached: every
+/// operation reads or writes the preference store when it is called, so values other code writes directly
+/// under the same keys are seen at once.
 /// </summary>
 public sealed class GlobalData : Component
 {
     public static GlobalData? share;
 
-    public bool IsAudioOn() => true;
+    private ChallengeProgress _challengeProgress = new();
+    private PlayerInfo _userInfo = new() { id = "1111", name = "???", force = 100 };
 
-    public int UsingBall => 1;
+    // One entry per venue of the wager match and of the championship; times in seconds.
+    internal int[] _classicEntryFee = [100, 500, 1500, 4000, 10000];
+    internal int[] _classicGameTime = [60, 60, 60, 60, 60];
+    internal int[] _touramentEntryFee = [200, 1000, 3000, 8000, 20000];
+    internal int[] _touramentGameTime = [45, 45, 45, 45, 45];
+
+    private static PreferenceStore Store => EngineRuntime.Current.Preferences;
+
+    /// <summary>
+    /// The held player record with its name re-read each time. No flow writes "User_Name", so every screen
+    /// shows "New Player".
+    /// </summary>
+    public PlayerInfo Player
+    {
+        get
+        {
+            _userInfo.name = Store.GetString(StoredKeys.UserName, "New Player");
+            return _userInfo;
+        }
+    }
+
+    public bool IsRate
+    {
+        get => Store.GetInt(StoredKeys.IsRate, 0) > 0;
+        set => Store.SetInt(StoredKeys.IsRate, value ? 1 : 0);
+    }
+
+    /// <summary>Catalogue id of the ball in use.</summary>
+    public int UsingBall
+    {
+        get => Store.GetInt(StoredKeys.UsingBallId, StoredKeys.UsingBallIdDefault);
+        set => Store.SetInt(StoredKeys.UsingBallId, value);
+    }
+
+    protected override void Awake() => share = this;
+
+    protected override void Start()
+    {
+        _userInfo = new PlayerInfo { id = "1111", name = Store.GetString(StoredKeys.UserName, "???"), force = 100 };
+    }
+
+    protected override void OnDestroy()
+    {
+        if (share == this) share = null;
+    }
+
+    /// <summary>The balance of a currency; 0 for any other type.</summary>
+    public int GetUserMoney(MoneyType type) => MoneyKey(type) is { } key ? Store.GetInt(key, 0) : 0;
+
+    /// <summary>
+    /// Adds <paramref name="val"/> (negative to spend) to a currency; other types are ignored. Callers check the
+    /// balance before spending, so the result may go below 0; it saturates at the integer limits instead of
+    /// wrapping round.
+    /// </summary>
+    public void AddUserMoney(MoneyType type, int val)
+    {
+        if (MoneyKey(type) is not { } key) return;
+        long sum = (long)Store.GetInt(key, 0) + val;
+        Store.SetInt(key, (int)Math.Clamp(sum, int.MinValue, int.MaxValue));
+    }
+
+    public int GetCurrentJourneyLevel() => Store.GetInt(StoredKeys.JourneyLevel, StoredKeys.JourneyLevelDefault);
+
+    public void SetCurrentJourneyLevel(int lv) => Store.SetInt(StoredKeys.JourneyLevel, lv);
+
+    /// <summary>The best score of a mode; 0 for a type outside CHALLENGE..THREE_POINT.</summary>
+    public int GetSingleRecord(SingleType type) => StoredKeys.RecordKey(type) is { } key ? Store.GetInt(key, 0) : 0;
+
+    /// <summary>Writes the best score unconditionally: whether it is a new best is the caller's decision.</summary>
+    public void SingleRecordFlush(SingleType type, int record)
+    {
+        if (StoredKeys.RecordKey(type) is { } key) Store.SetInt(key, record);
+    }
+
+    public bool IsBMGOn() => IsSwitchOn(StoredKeys.Music);
+
+    public bool IsAudioOn() => IsSwitchOn(StoredKeys.Audio);
+
+    /// <summary>1 for on, 0 for off.</summary>
+    public void SaveBMGPrefs(int val) => Store.SetInt(StoredKeys.Music, val);
+
+    public void SaveAudioPrefs(int val) => Store.SetInt(StoredKeys.Audio, val);
+
+    /// <summary>The held checkpoint, loaded from the store, or written to it when the store has none yet.</summary>
+    public ChallengeProgress GetChallengeProgress()
+    {
+        if (Store.HasKey(StoredKeys.ChallengeLevel))
+        {
+            _challengeProgress.level = Store.GetInt(StoredKeys.ChallengeLevel, 0);
+            _challengeProgress.score = Store.GetInt(StoredKeys.ChallengeScore, 0);
+        }
+        else
+        {
+            SaveChallengeProgress(_challengeProgress);
+        }
+        return _challengeProgress;
+    }
+
+    public void SaveChallengeProgress(ChallengeProgress data)
+    {
+        _challengeProgress = data;
+        Store.SetInt(StoredKeys.ChallengeLevel, data.level);
+        Store.SetInt(StoredKeys.ChallengeScore, data.score);
+    }
+
+    public int GetClassicEntryFee(int index) => _classicEntryFee[index];
+    public int GetClassicPrize(int index) => 2 * _classicEntryFee[index];
+    public int GetTouramentEntryFee(int index) => _touramentEntryFee[index];
+    public int GetTouramentPrize(int index) => 4 * _touramentEntryFee[index];
+    public int GetClassicGameTime(int index) => _classicGameTime[index];
+    public int GetTouramentGameTime(int index) => _touramentGameTime[index];
+
+    /// <summary>Game time of the venue being played (<see cref="GameManager.sceneID"/>, 1-based).</summary>
+    public int GetCurrentClassicGameTime() => _classicGameTime[CurrentSceneId() - 1];
+
+    public int GetCurrentTouramentGameTime() => _touramentGameTime[CurrentSceneId() - 1];
+
+    private static int CurrentSceneId() => GameManager.share?.sceneID ?? 1;
+
+    private static bool IsSwitchOn(string key)
+    {
+        if (!Store.HasKey(key)) Store.SetInt(key, StoredKeys.SwitchOn);
+        return Store.GetInt(key, StoredKeys.SwitchOn) == StoredKeys.SwitchOn;
+    }
+
+    private static string? MoneyKey(MoneyType type) => type switch
+    {
+        MoneyType.Coin => StoredKeys.CoinCount,
+        MoneyType.Cash => StoredKeys.CashCount,
+        _ => null,
+    };
 }

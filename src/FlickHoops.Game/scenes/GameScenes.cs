@@ -9,7 +9,7 @@ public static class GameScenes
     public static void RegisterAll(EngineRuntime runtime)
     {
         foreach (var theme in VenueTheme.All)
-            runtime.Scenes.Register(theme.SceneName, () => VenueSceneBuilder.Build(theme, freePlay: true));
+            runtime.Scenes.Register(theme.SceneName, () => MatchVenue.Build(theme));
         Resources.RegisterTemplate(PlayerTemplate.Path, PlayerTemplate.Build);
     }
 }

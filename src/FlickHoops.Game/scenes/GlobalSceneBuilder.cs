@@ -17,12 +17,20 @@ internal static class GlobalSceneBuilder
         UiKit.Background(canvas.Transform);
         BrandBuilder.Build(canvas.Transform, UiKit.Center, new Vector2(0, 60), 1f);
 
+        var global = CreateGlobalObject();
+        new GameObject("GlobalSceneCore").AddComponent<GlobalSceneCore>(c => c._globalData = global);
+    }
+
+    /// <summary>The global object with its components (the existing one completed, if there is one), kept across scene loads.</summary>
+    public static GameObject CreateGlobalObject()
+    {
         var global = GlobalData.share is { IsDestroyed: false } existing ? existing.GameObject : new GameObject(GlobalObjectName);
+        global.DontDestroyOnLoad();
         if (global.GetComponent<GlobalData>() is null) global.AddComponent<GlobalData>();
         if (global.GetComponent<GameManager>() is null) global.AddComponent<GameManager>();
         if (global.GetComponent<GameSceneManager>() is null) global.AddComponent<GameSceneManager>();
         if (global.GetComponent<MainMenuManager>() is null) global.AddComponent<MainMenuManager>();
         if (global.GetComponent<GameSDKManager>() is null) global.AddComponent<GameSDKManager>();
-        new GameObject("GlobalSceneCore").AddComponent<GlobalSceneCore>(c => c._globalData = global);
+        return global;
     }
 }

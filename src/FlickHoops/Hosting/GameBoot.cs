@@ -8,7 +8,8 @@ public static class GameBoot
 {
     /// <summary>
     /// Registers the game's scenes and templates and loads the first scene: the logo, from which the game's
-    /// scene flow runs (the measurement scene instead when it was asked for).
+    /// scene flow runs, or the loading screen of the match asked for with --match (the measurement scene
+    /// instead when it was asked for).
     /// </summary>
     public static void Start(EngineRuntime runtime, GameLaunch launch)
     {
@@ -21,7 +22,6 @@ public static class GameBoot
             runtime.Scenes.LoadSceneImmediate(EmptyCourtScene.Name);
             return;
         }
-        if (launch.Match is not null) Log.Info($"+++ --match {launch.Match}: no match flow yet, starting at the logo");
-        GameFlow.Boot(runtime, developer: launch.Dev);
+        GameFlow.Boot(runtime, developer: launch.Dev, match: launch.Match);
     }
 }

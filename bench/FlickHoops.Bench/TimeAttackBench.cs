@@ -1,0 +1,104 @@
+using System.Diagnostics;
+using System.Numerics;
+using FlickHoops.Engine;
+using FlickHoops.Game;
+
+namespace FlickHoops.Bench;
+
+/// <summary>
+/// Whole 60-second time-attack matches in the real venue, headless, with a flick at every ball as soon as it
+/// is ready: how much faster than real time a match runs, and what it allocates per frame once warmed up.
+/// </summary>
+public sealed class TimeAttackBench : IBenchmark
+{
+    public string Name => "timeattack";
+    public string Description => "whole 60 s time-attack matches with scripted shots: speed against real time, bytes per frame [matches] [trace]";
+
+    public void Run(string[] args)
+    {
+        int matches = args.Length > 0 ? int.Parse(args[0]) : 5;
+        bool trace = args.Length > 1 && args[1] == "trace";
+        using var host = new HeadlessHost(new EngineOptions { Seed = 3 });
+        GameScenes.RegisterAll(host.Runtime);
+        MatchLauncher.Enter("single:TIME_ATTACK");
+        host.Step();
+        var c = (TimeAttackController)GameController.share!;
+        host.RunUntil(() => c.Player.shootor is not null, 5);
+        var shooter = (ShootTest)c.Player.shootor!;
+
+        // The first match warms up the JIT, the pools and the net; the measured ones are restarts, as Replay does.
+        var warm = Play(host, c, shooter);
+        _trace = trace;
+        Console.WriteLine($"warm-up match: {warm.Frames} frames, {warm.Shots} shots, score {warm.Score}, {warm.Bytes} bytes");
+
+        var speeds = new List<double>();
+        for (int i = 0; i < matches; i++)
+        {
+            c.StartGame();
+            var r = Play(host, c, shooter);
+            double game = r.Frames * HeadlessHost.FrameTime;
+            speeds.Add(game / r.Seconds);
+            Console.WriteLine(
+                $"match {i + 1}: {r.Frames} frames ({game:F1} s of game) in {r.Seconds * 1000:F0} ms = {game / r.Seconds:F0}x real time; " +
+                $"{r.Shots} shots, {r.Goals} goals, score {r.Score}; allocated {r.Bytes} bytes = {r.Bytes / (double)r.Frames:F2} bytes/frame, " +
+                $"{r.AllocatingFrames} frames allocated, {r.SteadyBytes} bytes in frames without a shot event; gen0 {r.Gen0}");
+        }
+        speeds.Sort();
+        Console.WriteLine($"median speed: {speeds[speeds.Count / 2]:F0}x real time over {matches} matches");
+    }
+
+    /// <summary>"trace" as the second argument lists every frame that allocated, with the shot's state.</summary>
+    private bool _trace;
+
+    private readonly record struct Result(int Frames, double Seconds, int Shots, int Goals, int Score, long Bytes, long SteadyBytes, int AllocatingFrames, int Gen0);
+
+    /// <summary>Plays from the countdown to the relive offer, flicking at every ready ball, then declines.</summary>
+    private Result Play(HeadlessHost host, TimeAttackController c, ShootTest shooter)
+    {
+        var offer = c._extraMenu!;
+        int frames = 0, allocating = 0, flicks = 0, shots = c.Player.Shots, goals = c.Player.Goals;
+        long bytes = 0, steady = 0;
+        int gen0 = GC.CollectionCount(0);
+        long t0 = Stopwatch.GetTimestamp();
+        while (!offer.ActiveSelf && frames < 60 * 120)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            int events = c.Player.Shots + c.Player.Goals;
+            if (shooter.BallIsReady && shooter.CameraIsReady && shooter._gameStart && !c.IsTimeOut())
+            {
+                // One frame of the flick per loop turn: down, six moves, up.
+                var p = Camera.Main!.WorldToScreenPoint(shooter.CurrentBall!.Transform.Position);
+                var from = new Vector2(MathF.Round(p.X), MathF.Round(p.Y));
+                float length = flicks++ % 5 == 4 ? 0.13f : 0.2f;
+                var to = from + new Vector2(0, length * Screen.Height);
+                host.PointerDown(from);
+                host.Step();
+                for (int i = 1; i <= 6; i++)
+                {
+                    host.PointerMove(Vector2.Lerp(from, to, i / 6f));
+                    host.Step();
+                }
+                host.PointerUp(to);
+                host.Step();
+                frames += 8;
+            }
+            else
+            {
+                host.Step();
+                frames++;
+            }
+            long used = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (_trace && used > 0)
+                Console.WriteLine($"frame {frames}: {used} bytes; ball ready {shooter.BallIsReady}, camera ready {shooter.CameraIsReady}, in flight {shooter.BallIsShooting}, shots {c.Player.Shots}, goals {c.Player.Goals}");
+            bytes += used;
+            if (used > 0) allocating++;
+            if (c.Player.Shots + c.Player.Goals == events) steady += used;
+        }
+        double seconds = Stopwatch.GetElapsedTime(t0).TotalSeconds;
+        var result = new Result(frames, seconds, c.Player.Shots - shots, c.Player.Goals - goals, c.Player.Score, bytes, steady, allocating,
+            GC.CollectionCount(0) - gen0);
+        c.GameOver();
+        host.Step();
+        return result;
+    }
+}

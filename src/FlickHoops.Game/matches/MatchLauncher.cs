@@ -1,0 +1,61 @@
+using FlickHoops.Engine;
+
+namespace FlickHoops.Game;
+
+/// <summary>
+/// Enters a match straight from the command line (<c>--match single:MODE</c>), as the mode list would: it
+/// writes the requested match into <see cref="GameManager"/> and loads the mode's venue at the end of the frame.
+/// </summary>
+public static class MatchLauncher
+{
+    /// <summary>The kinds <see cref="Enter"/> accepts.</summary>
+    public static IReadOnlyList<string> Kinds { get; } =
+    [
+        "single:ARCADE", "single:TIME_ATTACK", "single:NOT_MISS", "single:FREE_THROW", "single:THREE_POINT",
+    ];
+
+    /// <summary>The mode of a kind such as "single:ARCADE", or false when it is not one of <see cref="Kinds"/>.</summary>
+    public static bool TryParse(string kind, out SingleType type)
+    {
+        type = SingleType.NONE;
+        const string prefix = "single:";
+        // Names only: Enum.TryParse would also take "single:1".
+        if (!kind.StartsWith(prefix, StringComparison.Ordinal) || kind.Length == prefix.Length || !char.IsLetter(kind[prefix.Length]))
+            return false;
+        if (!Enum.TryParse(kind.AsSpan(prefix.Length), ignoreCase: false, out type)) return false;
+        return type is >= SingleType.ARCADE and <= SingleType.THREE_POINT && Enum.IsDefined(type);
+    }
+
+    /// <summary>The venue the mode list chooses: CHALLENGE "S1", ARCADE "S2" ... FREE_THROW and THREE_POINT "S5".</summary>
+    public static int VenueOf(SingleType type) => Math.Clamp((int)type, 0, 4) + 1;
+
+    /// <summary>Requests the match; the venue is built at the end of the current frame.</summary>
+    /// <exception cref="ArgumentException">The kind is not one of <see cref="Kinds"/>.</exception>
+    public static void Enter(string kind)
+    {
+        if (!TryParse(kind, out var type))
+            throw new ArgumentException($"unknown match '{kind}' (expected one of: {string.Join(", ", Kinds)})", nameof(kind));
+        var manager = EnsureGlobalObject().GetComponent<GameManager>()!;
+        manager.playMode = ControllerMode.Single;
+        manager.singleModeType = type;
+        manager.sceneID = VenueOf(type);
+        EngineRuntime.Current.Scenes.LoadScene("S" + manager.sceneID);
+    }
+
+    /// <summary>
+    /// The object that lives for the whole run with the stored data and the match request; made here when the
+    /// match is entered before any menu ran.
+    /// </summary>
+    public static GameObject EnsureGlobalObject()
+    {
+        var global = GlobalData.share is { IsDestroyed: false } data ? data.GameObject : null;
+        if (global is null)
+        {
+            global = new GameObject("Global");
+            global.DontDestroyOnLoad();
+            global.AddComponent<GlobalData>();
+        }
+        if (global.GetComponent<GameManager>() is null) global.AddComponent<GameManager>();
+        return global;
+    }
+}

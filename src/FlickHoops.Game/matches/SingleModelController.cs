@@ -1,0 +1,509 @@
+using System.Collections;
+using FlickHoops.Engine;
+
+namespace FlickHoops.Game;
+
+/// <summary>
+/// Runs a single-player match: one swipe shooter, a countdown, a clock or a ball allowance, goal scoring with
+/// the energy fire and hoop bonuses, a relive offer when the allowance runs out, then the coin reward and the
+/// best score. Each mode is a subclass that chooses the clock model, the bonus mix, where balls are placed,
+/// what a goal or a miss costs and what happens at the run-out.
+/// </summary>
+public abstract class SingleModelController : GameController
+{
+    /// <summary>Resource path of the player's shooter template.</summary>
+    public const string PlayerTemplatePath = "Prefabs/Player";
+
+    private const float EnergyTick = 0.1f;
+
+    internal SingleType _singleType = SingleType.NONE;
+    internal GamePlayer _player = new();
+    internal Text? _countDownText;
+    internal PlusScoreText? _plusScoreText;
+    internal PanelManager? _menuManager;
+    internal GameObject? _mainMenu;
+    internal GameObject? _extraMenu;
+    internal GameObject? _gameOverMenu;
+    internal GameObject? _pauseMenu;
+    internal Text? _timeText;
+    internal int _gameTime = 60;
+    internal int _leftTime;
+    internal Text? _ballText;
+    internal int _ballCount = 3;
+    internal int _leftBall;
+
+    // Journey levels and missions set these once their targets are played inside a match.
+    internal bool _isLevelMode;
+    internal bool _isLevelFinished;
+    internal bool _isTaskMode;
+    internal bool _isTaskFinished;
+
+    /// <summary>Coins credited for the level just finished.</summary>
+    public int levelBonus;
+
+    internal int _energyIncreaseAmp = 40;
+    internal int _energyDecreaseAmp = 10;
+    internal float _energyUpdateTime;
+    internal bool _bonusWillShow;
+    internal float _bonusUpdateTime;
+    internal RewardCond _rewardCond = new();
+    internal Transform? _canvas;
+
+    private readonly Action<ShootBase> _onShoot;
+    private readonly Action<GoalType, ShootBase> _onGoal;
+    private readonly Action<ShootBase> _onFail;
+    private readonly Action<bool> _onBonusShow;
+    private WaitForSeconds _countDownStep = new(1f);
+    private readonly WaitForSeconds _oneSecond = new(1f);
+    private Coroutine? _countDown;
+    private Coroutine? _clock;
+    private Coroutine? _timeOut;
+    private bool _isGameOver;
+
+    protected SingleModelController()
+    {
+        _onShoot = OnShoot;
+        _onGoal = BallOnGoal;
+        _onFail = BallOnFail;
+        _onBonusShow = HoopBonusShow;
+    }
+
+    /// <summary>The mode this controller plays.</summary>
+    public abstract SingleType Mode { get; }
+
+    public int LeftTime
+    {
+        get => _leftTime;
+        set
+        {
+            _leftTime = value;
+            if (_timeText is not null) _timeText.Value = NumberText.Of(value);
+        }
+    }
+
+    public int LeftBall
+    {
+        get => _leftBall;
+        set
+        {
+            _leftBall = value;
+            if (_ballText is not null) _ballText.Value = NumberText.Of(value);
+        }
+    }
+
+    public GamePlayer Player => _player;
+
+    public RewardCond Reward => _rewardCond;
+
+    /// <summary>The match has ended for good (the result is showing); cleared by a restart.</summary>
+    public bool IsGameOver => _isGameOver;
+
+    public int GetScore() => _player.Score;
+
+    /// <summary>Coins the match earns: 2 per clean goal, half the points, 5 per bank shot.</summary>
+    public virtual int GetReward() => _rewardCond.clearGoals * 2 + _rewardCond.score / 2 + _rewardCond.hoopGoals * 5;
+
+    protected override void OnEnable()
+    {
+        ShootBase.EventShoot += _onShoot;
+        ShootBase.EventOnGoal += _onGoal;
+        ShootBase.EventOnFail += _onFail;
+        HoopCore.EventBonusShow += _onBonusShow;
+    }
+
+    protected override void OnDisable()
+    {
+        ShootBase.EventShoot -= _onShoot;
+        ShootBase.EventOnGoal -= _onGoal;
+        ShootBase.EventOnFail -= _onFail;
+        HoopCore.EventBonusShow -= _onBonusShow;
+    }
+
+    /// <summary>Common set-up; the mode then sets its clock model and bonus mix and calls <see cref="StartGame"/>.</summary>
+    protected override void Start()
+    {
+        base.Start();
+        // One countdown digit per real second at the match's own time scale; a pause (time scale 0) holds it.
+        _countDownStep = new WaitForSeconds(_timeScale > 0 ? _timeScale : 1f);
+        _canvas = GameObject.FindWithTag("Canvas")?.Transform;
+        _singleType = Mode;
+        var shooter = Resources.Instantiate(PlayerTemplatePath);
+        _player.shootor = shooter.GetComponent<ShootBase>();
+        if (HoopCore.share is { } hoop) shooter.Transform.Position = hoop.PlayerPosition;
+        _player.InitBall();
+        _rewardCond = new RewardCond();
+    }
+
+    /// <summary>Common restart: stops every timed routine, un-pauses and clears the match.</summary>
+    public override void StartGame()
+    {
+        StopAllCoroutines();
+        _countDown = _clock = _timeOut = null;
+        Resume();
+        _isTimeOut = true;
+        _isGameOver = false;
+        _videoReliveTimes = 0;
+        _combs = 0;
+        _energyUpdateTime = 0;
+        _bonusWillShow = false;
+        HoopCore.share?.HideBonus();
+        _bonusGetTip?.SetActive(false);
+        _bonusActiveTip?.SetActive(false);
+        _player.Reset();
+    }
+
+    public override void ResetHoopBonusCondition() => _hoopBonusCond = GameRandom.Range(4, 8);
+
+    public override void HoopHide()
+    {
+        ResetHoopBonusCondition();
+        _bonusUpdateTime = 0;
+    }
+
+    /// <summary>Counts a video relive; the mode then sets its allowance to <paramref name="extra"/> and goes on.</summary>
+    public override void Relive(int extra, bool isVideo)
+    {
+        if (isVideo) _videoReliveTimes++;
+    }
+
+    /// <summary>Common end: the best score is written only when the match beat it.</summary>
+    public override void GameOver()
+    {
+        base.GameOver();
+        if (GlobalData.share is { } data && data.GetSingleRecord(_singleType) < _player.Score)
+            data.SingleRecordFlush(_singleType, _player.Score);
+    }
+
+    /// <summary>Closes the relive offer, reopens the in-play overlay and runs a new 3-2-1 countdown.</summary>
+    public void Play()
+    {
+        _menuManager?.CloseCurrentSubPanel();
+        PlayImmediate();
+    }
+
+    public void PlayImmediate()
+    {
+        _menuManager?.OpenPanel(_mainMenu);
+        StopCoroutine(_countDown);
+        _countDown = StartCoroutine(CountDown());
+    }
+
+    /// <summary>Plays the match again from the start (the pause and failure screens' replay in free play).</summary>
+    public void Retry(int i)
+    {
+        _ = i;
+        StartGame();
+    }
+
+    public void OnShoot(ShootBase shootor)
+    {
+        if (!IsOurs(shootor)) return;
+        _player.Shots += 1;
+        BallShoot();
+    }
+
+    public void BallOnGoal(GoalType type, ShootBase shootor)
+    {
+        if (!IsOurs(shootor)) return;
+        _combs += 1;
+        OnGoal(type);
+        LevelChecking();
+        TaskChecking();
+    }
+
+    public void BallOnFail(ShootBase shootor)
+    {
+        if (!IsOurs(shootor)) return;
+        _combs = 0;
+        _player.ClearCombs = 0;
+        OnFail();
+        LevelChecking();
+        TaskChecking();
+    }
+
+    public void HoopBonusShow(bool isShow)
+    {
+        if (!isShow)
+        {
+            HoopHide();
+            return;
+        }
+        ShowTip(_bonusActiveTip);
+        MatchSounds.Play(MatchSound.HoopBonusShow);
+    }
+
+    /// <summary>Scores a goal by its kind, the fire factor and the hoop bonus it collects.</summary>
+    public virtual void OnGoal(GoalType type)
+    {
+        int factor = _player.ScoreFactor;
+        _player.Goals += 1;
+        int points;
+        switch (type)
+        {
+            case GoalType.CLEAR:
+                _rewardCond.clearGoals += 1;
+                _player.ClearGoals += 1;
+                _player.ClearCombs += 1;
+                points = 3 * factor;
+                break;
+            case GoalType.HOOP:
+                _player.ClearCombs = 0;
+                _rewardCond.hoopGoals += 1;
+                _player.HoopGoals += 1;
+                points = CollectHoopBonus(factor);
+                break;
+            default:
+                _player.ClearCombs = 0;
+                points = 2 * factor;
+                break;
+        }
+        _player.Score += points;
+        _rewardCond.score += points;
+        ShowPoints(type, points);
+
+        // The goal that fills the meter still scores with the old factor: the fire starts with the next one.
+        if (!_player.EnergyBonus)
+        {
+            _player.Energy += _energyIncreaseAmp;
+            if (_player.Energy == 100f)
+            {
+                MatchSounds.Play(MatchSound.ComboFire);
+                _player.ScoreFactor = 2;
+                _player.EnergyBonus = true;
+            }
+        }
+        if (_combs > _player.MaxCombs) _player.MaxCombs = _combs;
+        HoopCore.share?.PlayGoalEffect((int)type);
+    }
+
+    /// <summary>Stops the clock; after one second the mode opens the relive offer or ends the match.</summary>
+    public virtual void TimeOut()
+    {
+        // A second run-out while the first is pending would open the offer (or pay the reward) twice.
+        if (_timeOut is { IsDone: false }) return;
+        _isTimeOut = true;
+        LeftTime = 0;
+        StopCoroutine(_clock);
+        _timeOut = StartCoroutine(TimeOutWait());
+    }
+
+    public virtual void OnFail() { }
+
+    public virtual void TimeOutDoSomething() { }
+
+    public virtual void BallShoot() { }
+
+    /// <summary>Puts a new ball in the player's hands at the mode's spot (a random one unless the mode fixes it).</summary>
+    protected virtual void NewBall() => _player.ResetBallPos();
+
+    /// <summary>After a mode set its relive allowance: fresh balls, the overlay again and a new countdown.</summary>
+    protected void ContinueAfterRelive()
+    {
+        _isTimeOut = false;
+        _player.ClearBalls();
+        NewBall();
+        Play();
+    }
+
+    protected override void Update()
+    {
+        if (_isTimeOut) return;
+        DrainEnergy();
+        RunBonusTimer();
+    }
+
+    /// <summary>The player's ball is in the air and not yet decided.</summary>
+    protected bool BallInFlight => _player.shootor is { } s && s.BallIsShooting;
+
+    /// <summary>
+    /// After a goal or a miss in a clock mode: the match times out if the clock ran out while the ball flew,
+    /// unless that ball's goal collected extra time, which restarts the clock.
+    /// </summary>
+    protected bool TimeOutAfterShot()
+    {
+        if (!_isTimeOut) return false;
+        if (_leftTime > 0 && _timeOut is null or { IsDone: true } && !_isGameOver)
+        {
+            _isTimeOut = false;
+            StartClock();
+            return false;
+        }
+        TimeOut();
+        return true;
+    }
+
+    /// <summary>Settles a declined offer: the level or mission result, or in free play the coins and the result screen.</summary>
+    protected void SettleMatch()
+    {
+        if (_isLevelMode)
+        {
+            if (!_isLevelFinished) LevelFailed(true);
+            return;
+        }
+        if (_isTaskMode)
+        {
+            if (!_isTaskFinished) TaskFailed();
+            return;
+        }
+        GlobalData.share?.AddUserMoney(MoneyType.Coin, GetReward());
+        _menuManager?.CloseCurrentSubPanel();
+        _menuManager?.OpenPanel(_gameOverMenu);
+        _isTimeOut = true;
+    }
+
+    /// <summary>Marks the match as over; false when it already was (a second decline must not pay twice).</summary>
+    protected bool BeginGameOver()
+    {
+        if (_isGameOver) return false;
+        _isGameOver = true;
+        return true;
+    }
+
+    protected void OpenReliveOffer() => _menuManager?.OpenSubPanel(_extraMenu);
+
+    // The level and mission targets report through these once they are played inside matches.
+    protected virtual void LevelChecking() { }
+
+    protected virtual void TaskChecking() { }
+
+    protected virtual void LevelFailed(bool fastShow) { }
+
+    protected virtual void TaskFailed() { }
+
+    private bool IsOurs(ShootBase shootor) => _player.shootor is null || shootor == _player.shootor;
+
+    private int CollectHoopBonus(int factor)
+    {
+        if (HoopCore.share is not { IsBonusShow: true } hoop) return 2 * factor;
+        int value = hoop.BonusValue;
+        int points = 2 * factor;
+        bool collected = true;
+        switch (hoop.BonusType)
+        {
+            case HoopBonusType.SCORE:
+                _player.hoopBonus[Math.Clamp(value / 2 - 1, 0, 2)] += 1;
+                points = (value + 2) * factor;
+                break;
+            case HoopBonusType.BALL:
+                LeftBall += value;
+                _player.hoopBonus[3] += 1;
+                break;
+            case HoopBonusType.TIME:
+                LeftTime += value;
+                _player.hoopBonus[4] += 1;
+                break;
+            default:
+                // An empty bonus (a draw that fell in no bucket) is cleared, and the bank shot scores as a plain one.
+                collected = false;
+                break;
+        }
+        if (collected) ShowTip(_bonusGetTip);
+        hoop.HideBonus();
+        return points;
+    }
+
+    private void ShowPoints(GoalType type, int points)
+    {
+        if (_plusScoreText is not { } popup) return;
+        popup.SetDesc(type == GoalType.CLEAR ? Localized("完美投篮!") : "", (int)type);
+        popup.SetScore(NumberText.PointsOf(points), (int)type);
+        // Switching it off and on restarts its show-and-fade animation.
+        popup.GameObject.SetActive(false);
+        popup.GameObject.SetActive(true);
+    }
+
+    private static void ShowTip(GameObject? tip)
+    {
+        if (tip is null) return;
+        tip.SetActive(true);
+        tip.GetComponent<HideTipsAnimate>()?.play();
+    }
+
+    // Until the language files are loaded in matches the key is its own text.
+    private static string Localized(string key) => key;
+
+    private void DrainEnergy()
+    {
+        // Whole ticks of 0.1 s, carrying the remainder, so the meter drains at the same rate at any frame rate.
+        _energyUpdateTime += Time.DeltaTime;
+        while (_energyUpdateTime >= EnergyTick - 1e-5f)
+        {
+            _energyUpdateTime -= EnergyTick;
+            if (_player.Energy <= 0) continue;
+            _player.Energy += _energyDecreaseAmp * -EnergyTick;
+            if (_player.Energy == 0f)
+            {
+                _player.ScoreFactor = 1;
+                _player.EnergyBonus = false;
+            }
+        }
+    }
+
+    private void RunBonusTimer()
+    {
+        _bonusUpdateTime += Time.DeltaTime;
+        if (HoopCore.share is not { } hoop || hoop.IsBonusShow) return;
+        if (_bonusUpdateTime >= _hoopBonusCond) _bonusWillShow = true;
+        else if (!_bonusWillShow) return;
+        if (BallInFlight) return;
+        _bonusUpdateTime = 0;
+        _bonusWillShow = false;
+        hoop.ShowBonus();
+    }
+
+    private IEnumerator CountDown()
+    {
+        RaiseGameStart(false);
+        yield return WaitForEndOfFrame.Instance;
+        MatchSounds.Play(MatchSound.Begin);
+        GameSDKManager.share?.CheckHasVideo();
+        _countDownText?.GameObject.SetActive(true);
+        for (int t = 3; t > 0; t--)
+        {
+            MatchSounds.Play(MatchSound.CountDown);
+            if (_countDownText is not null) _countDownText.Value = NumberText.Of(t);
+            yield return _countDownStep;
+        }
+        _countDownText?.GameObject.SetActive(false);
+        GameStarted();
+    }
+
+    private void GameStarted()
+    {
+        RaiseGameStart(true);
+        _isTimeOut = false;
+        if (_gameModel == GameModel.TIME) StartClock();
+    }
+
+    private void StartClock()
+    {
+        StopCoroutine(_clock);
+        _clock = StartCoroutine(GameClock());
+    }
+
+    private IEnumerator GameClock()
+    {
+        while (!_isTimeOut)
+        {
+            yield return _oneSecond;
+            if (_isTimeOut) yield break;
+            LeftTime -= 1;
+            if (LeftTime > 0 && LeftTime <= 5) MatchSounds.Play(MatchSound.TimeAlert);
+            if (LeftTime > 0) continue;
+            MatchSounds.Play(MatchSound.End);
+            _isTimeOut = true;
+            // A ball still in the air decides first: its goal or miss calls the time-out.
+            if (!BallInFlight) TimeOut();
+            yield break;
+        }
+    }
+
+    private IEnumerator TimeOutWait()
+    {
+        yield return _oneSecond;
+        _bonusGetTip?.SetActive(false);
+        _bonusActiveTip?.SetActive(false);
+        _plusScoreText?.GameObject.SetActive(false);
+        TimeOutDoSomething();
+    }
+}

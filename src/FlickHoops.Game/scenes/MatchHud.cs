@@ -1,0 +1,28 @@
+using FlickHoops.Engine;
+
+namespace FlickHoops.Game;
+
+/// <summary>The in-match display and the panels of a single-player match, as the controllers are wired to them.</summary>
+internal sealed class MatchHud
+{
+    public required GameObject Canvas { get; init; }
+    public required PanelManager Menu { get; init; }
+    public required GameObject MainMenu { get; init; }
+    public required GameObject ExtraMenu { get; init; }
+    public required GameObject GameOverMenu { get; init; }
+    public required GameObject PauseMenu { get; init; }
+    public required Text ScoreText { get; init; }
+    public required EnergyBar EnergyBar { get; init; }
+    public required GameObject TimePanel { get; init; }
+    public required Text TimeText { get; init; }
+    public required GameObject BallPanel { get; init; }
+    public required Text BallText { get; init; }
+    public required GameObject ThreePointPanel { get; init; }
+    public required Text ThreePointText { get; init; }
+    public required Text CountDownText { get; init; }
+    public required PlusScoreText PlusScore { get; init; }
+    public required GameObject BonusActiveTip { get; init; }
+    public required GameObject BonusGetTip { get; init; }
+    public required GameObject PauseButton { get; init; }
+    public required Text ResultScoreText { get; init; }
+}

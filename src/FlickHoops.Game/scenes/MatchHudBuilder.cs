@@ -1,0 +1,261 @@
+using System.Numerics;
+using FlickHoops.Engine;
+
+namespace FlickHoops.Game;
+
+/// <summary>
+/// Lays out the in-match display of a single-player match on the 640 x 960 design canvas: the score with the
+/// energy bar under it, the clock or the balls left, the three-point counter, the pause button, the 3-2-1
+/// countdown, the points pop-up and the two bonus banners; and the panels the match opens (relive offer,
+/// result, pause) in their plain first form.
+/// </summary>
+internal static class MatchHudBuilder
+{
+    // The game's palette (deep navy panels, orange accent, gold, cyan energy, white text).
+    internal static readonly Color Navy = Color.FromHex("#152a55");
+    internal static readonly Color NavyDeep = Color.FromHex("#0b1630");
+    internal static readonly Color Overlay = Color.FromHex("#050a18c0");
+    internal static readonly Color Orange = Color.FromHex("#ff7a1a");
+    internal static readonly Color Gold = Color.FromHex("#ffc527");
+    internal static readonly Color Energy = Color.FromHex("#2fd6ff");
+    internal static readonly Color Muted = Color.FromHex("#a9b8dc");
+    internal static readonly Color Danger = Color.FromHex("#ff3b4e");
+
+    /// <summary>Pop-up colours by goal kind: NORMAL (off the ring) orange, CLEAR (swish) cyan, HOOP (bank shot) violet.</summary>
+    internal static readonly Color[] GoalColors = [Color.FromHex("#ff7a1a"), Color.FromHex("#2fd6ff"), Color.FromHex("#b67cff")];
+
+    public static MatchHud Build(SingleType mode, Transform? ringMarker)
+    {
+        var canvas = new GameObject("Canvas") { Tag = "Canvas" };
+        Stretch(canvas);
+        canvas.AddComponent<Canvas>();
+        var menu = canvas.AddComponent<PanelManager>();
+
+        var main = Panel("MainMenu", canvas.Transform, null);
+        var scoreBox = Box("ScoreBox", main.Transform, new Vector2(0, 1), new Vector2(24, -24), new Vector2(250, 150), new Vector2(0, 1), "panel", Navy.WithAlpha(0.85f));
+        Label("ScoreLabel", scoreBox.Transform, "SCORE", 22, Muted, new Vector2(0, 1), new Vector2(18, -10), new Vector2(200, 30), TextAlignment.UpperLeft);
+        var score = Label("Score", scoreBox.Transform, "0", 64, Color.White, new Vector2(0, 1), new Vector2(18, -36), new Vector2(220, 70), TextAlignment.UpperLeft, "display");
+        var energyBar = BuildEnergyBar(scoreBox.Transform);
+
+        var timePanel = Box("TimePanel", main.Transform, new Vector2(1, 1), new Vector2(-108, -24), new Vector2(190, 96), new Vector2(1, 1), "panel", Navy.WithAlpha(0.85f));
+        Label("TimeLabel", timePanel.Transform, "TIME", 22, Muted, new Vector2(0.5f, 1), new Vector2(0, -8), new Vector2(170, 28), TextAlignment.UpperCenter);
+        var time = Label("Time", timePanel.Transform, "60", 52, Color.White, new Vector2(0.5f, 0), new Vector2(0, 8), new Vector2(170, 60), TextAlignment.LowerCenter, "display");
+
+        var ballPanel = Box("BallPanel", main.Transform, new Vector2(1, 1), new Vector2(-108, -24), new Vector2(190, 96), new Vector2(1, 1), "panel", Navy.WithAlpha(0.85f));
+        Icon("BallIcon", ballPanel.Transform, "icon_ball", new Vector2(0, 0.5f), new Vector2(44, 0), 56);
+        var balls = Label("Balls", ballPanel.Transform, "0", 52, Color.White, new Vector2(1, 0.5f), new Vector2(-20, 0), new Vector2(110, 60), TextAlignment.MiddleRight, "display");
+
+        var threePanel = Box("ThreePointPanel", main.Transform, new Vector2(0.5f, 1), new Vector2(0, -190), new Vector2(220, 64), new Vector2(0.5f, 1), "badge", NavyDeep.WithAlpha(0.85f));
+        Icon("ThreeBallIcon", threePanel.Transform, "icon_ball", new Vector2(0, 0.5f), new Vector2(34, 0), 40);
+        var threeText = Label("ThreePointBalls", threePanel.Transform, "25 / 25", 36, Color.White, new Vector2(0.5f, 0.5f), new Vector2(22, 0), new Vector2(150, 50), TextAlignment.MiddleCenter, "display");
+
+        var pause = Box("PauseButton", main.Transform, new Vector2(1, 1), new Vector2(-20, -24), new Vector2(76, 76), new Vector2(1, 1), "button_navy", Color.White);
+        Icon("PauseIcon", pause.Transform, "icon_pause", new Vector2(0.5f, 0.5f), Vector2.Zero, 44);
+        var pauseButton = Clickable(pause);
+
+        bool timed = mode is SingleType.TIME_ATTACK or SingleType.THREE_POINT or SingleType.CHALLENGE;
+        timePanel.SetActive(timed);
+        ballPanel.SetActive(!timed);
+        threePanel.SetActive(false);
+
+        var countDown = Label("CountDown", canvas.Transform, "3", 220, Gold, new Vector2(0.5f, 0.5f), new Vector2(0, 80), new Vector2(400, 260), TextAlignment.MiddleCenter, "display");
+        countDown.GameObject.SetActive(false);
+
+        var activeTip = Banner("BonusActiveTip", canvas.Transform, "HOOP BONUS!", "Bank it off the board", Energy, -250);
+        var getTip = Banner("BonusGetTip", canvas.Transform, "BONUS!", "", Gold, -330);
+
+        var plus = BuildPopup(canvas.Transform, ringMarker);
+
+        var extra = Panel("ExtraMenu", canvas.Transform, Overlay);
+        Dialog(extra.Transform, timed ? "TIME'S UP" : "OUT OF BALLS", "Keep going?");
+        var decline = Button("NoThanks", extra.Transform, "NO THANKS", "button_navy", new Vector2(0, -40));
+
+        var over = Panel("GameOverMenu", canvas.Transform, Overlay);
+        Dialog(over.Transform, "GAME OVER", "");
+        var result = Label("ResultScore", over.Transform, "0", 96, Gold, new Vector2(0.5f, 0.5f), new Vector2(0, 60), new Vector2(400, 120), TextAlignment.MiddleCenter, "display");
+        over.AddComponent<ResultScoreView>(v => v._scoreText = result);
+        // Not where the offer's decline button was: a second tap on it must not restart the match.
+        var replay = Button("Replay", over.Transform, "PLAY AGAIN", "button_orange", new Vector2(0, -130));
+
+        var pauseMenu = Panel("PauseMenu", canvas.Transform, Overlay);
+        Dialog(pauseMenu.Transform, "PAUSED", "");
+        var resume = Button("Continue", pauseMenu.Transform, "CONTINUE", "button_orange", new Vector2(0, -60));
+
+        // The plain forms of the match screens act on the match through the running controller only.
+        pauseButton.OnClick.AddListener(() =>
+        {
+            if (GameController.share is not { } c || c.IsPause) return;
+            menu.OpenSubPanel(pauseMenu);
+            c.Pause();
+        });
+        resume.OnClick.AddListener(() =>
+        {
+            menu.CloseSubPanel(pauseMenu);
+            GameController.share?.Resume();
+        });
+        decline.OnClick.AddListener(() => GameController.share?.GameOver());
+        replay.OnClick.AddListener(() => GameController.share?.StartGame());
+        return new MatchHud
+        {
+            Canvas = canvas,
+            Menu = menu,
+            MainMenu = main,
+            ExtraMenu = extra,
+            GameOverMenu = over,
+            PauseMenu = pauseMenu,
+            ScoreText = score,
+            EnergyBar = energyBar,
+            TimePanel = timePanel,
+            TimeText = time,
+            BallPanel = ballPanel,
+            BallText = balls,
+            ThreePointPanel = threePanel,
+            ThreePointText = threeText,
+            CountDownText = countDown,
+            PlusScore = plus,
+            BonusActiveTip = activeTip,
+            BonusGetTip = getTip,
+            PauseButton = pause,
+            ResultScoreText = result,
+        };
+    }
+
+    private static EnergyBar BuildEnergyBar(Transform parent)
+    {
+        var bar = new GameObject("EnergyBar", parent);
+        Place(bar, new Vector2(0, 0), new Vector2(18, 14), new Vector2(214, 26), new Vector2(0, 0));
+        var bg = bar.AddComponent<Image>(i => { i.Sprite = new Sprite("progress_track"); i.Type = ImageType.Sliced; i.Color = NavyDeep; });
+        var fillGo = new GameObject("Fill", bar.Transform);
+        Stretch(fillGo);
+        var fill = fillGo.AddComponent<Image>(i =>
+        {
+            i.Sprite = new Sprite("progress_fill");
+            i.Type = ImageType.Filled;
+            i.FillMethod = FillMethod.Horizontal;
+            i.FillAmount = 0;
+            i.RaycastTarget = false;
+        });
+        var label = Label("Factor", bar.Transform, "X1", 22, Color.White, new Vector2(1, 0.5f), new Vector2(44, 0), new Vector2(60, 30), TextAlignment.MiddleLeft, "display");
+        return bar.AddComponent<EnergyBar>(e =>
+        {
+            e._bar = fill;
+            e._barBg = bg;
+            e._text = label;
+            // Fire: the bar glows gold in an orange frame and the factor turns gold.
+            e._barSprites = [new Sprite("progress_fill"), new Sprite("button_gold")];
+            e._bgSprites = [new Sprite("progress_track"), new Sprite("button_orange")];
+            e._textColors = [Color.White, Gold];
+        });
+    }
+
+    private static PlusScoreText BuildPopup(Transform parent, Transform? ringMarker)
+    {
+        var go = new GameObject("PlusScore", parent);
+        Place(go, new Vector2(0.5f, 0.5f), new Vector2(0, 160), new Vector2(420, 90), new Vector2(0.5f, 0.5f));
+        var score = go.AddComponent<Text>(t => { t.FontSize = 64; t.Font = "display"; t.RaycastTarget = false; });
+        var desc = Label("Desc", go.Transform, "", 34, Color.White, new Vector2(0.5f, 0.5f), new Vector2(0, 64), new Vector2(420, 50), TextAlignment.MiddleCenter);
+        go.AddComponent<TextAnimate>(a =>
+        {
+            a.pivot = ringMarker;
+            a.scale = true;
+            a.ySpeed = 0.8f;
+            a.fadeSpeed = 3f;
+            a.fadeDelay = 0.5f;
+        });
+        var popup = go.AddComponent<PlusScoreText>(p =>
+        {
+            p._scoreText = score;
+            p._descText = desc;
+            p._colors = GoalColors;
+            p._descColors = [Color.White, Color.FromHex("#a4f0ff"), Color.White];
+        });
+        go.SetActive(false);
+        return popup;
+    }
+
+    private static GameObject Banner(string name, Transform parent, string title, string line, Color colour, float y)
+    {
+        var go = Box(name, parent, new Vector2(0.5f, 1), new Vector2(0, y), new Vector2(460, 80), new Vector2(0.5f, 1), "badge", NavyDeep.WithAlpha(0.9f));
+        Label("Title", go.Transform, title, 44, colour, new Vector2(0.5f, 0.5f), new Vector2(0, line.Length > 0 ? 10 : 0), new Vector2(440, 50), TextAlignment.MiddleCenter, "display");
+        if (line.Length > 0)
+            Label("Line", go.Transform, line, 20, Muted, new Vector2(0.5f, 0), new Vector2(0, 6), new Vector2(440, 24), TextAlignment.LowerCenter);
+        go.AddComponent<HideTipsAnimate>();
+        go.SetActive(false);
+        return go;
+    }
+
+    private static void Dialog(Transform parent, string title, string line)
+    {
+        var box = Box("Dialog", parent, new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(520, 460), new Vector2(0.5f, 0.5f), "panel", Navy);
+        Label("Title", box.Transform, title, 56, Color.White, new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(480, 70), TextAlignment.UpperCenter, "display");
+        if (line.Length > 0)
+            Label("Line", box.Transform, line, 30, Muted, new Vector2(0.5f, 1), new Vector2(0, -120), new Vector2(480, 40), TextAlignment.UpperCenter);
+    }
+
+    private static Button Button(string name, Transform parent, string caption, string sprite, Vector2 position)
+    {
+        var go = Box(name, parent, new Vector2(0.5f, 0.5f), position, new Vector2(300, 84), new Vector2(0.5f, 0.5f), sprite, Color.White);
+        Label("Caption", go.Transform, caption, 36, Color.White, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(280, 70), TextAlignment.MiddleCenter, "display");
+        return Clickable(go);
+    }
+
+    private static Button Clickable(GameObject go) => go.AddComponent<Button>(b => b.TargetGraphic = go.GetComponent<Image>());
+
+    private static GameObject Panel(string name, Transform parent, Color? backdrop)
+    {
+        var go = new GameObject(name, parent);
+        Stretch(go);
+        if (backdrop is { } c) go.AddComponent<Image>(i => { i.Color = c; i.Sprite = null; });
+        go.SetActive(false);
+        return go;
+    }
+
+    private static GameObject Box(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Vector2 pivot, string sprite, Color colour)
+    {
+        var go = new GameObject(name, parent);
+        Place(go, anchor, position, size, pivot);
+        go.AddComponent<Image>(i => { i.Sprite = new Sprite(sprite); i.Type = ImageType.Sliced; i.Color = colour; });
+        return go;
+    }
+
+    private static void Icon(string name, Transform parent, string sprite, Vector2 anchor, Vector2 position, float size)
+    {
+        var go = new GameObject(name, parent);
+        Place(go, anchor, position, new Vector2(size, size), new Vector2(0.5f, 0.5f));
+        go.AddComponent<Image>(i => { i.Sprite = new Sprite(sprite); i.RaycastTarget = false; });
+    }
+
+    private static Text Label(string name, Transform parent, string value, int size, Color colour, Vector2 anchor, Vector2 position,
+        Vector2 box, TextAlignment alignment, string font = "body")
+    {
+        var go = new GameObject(name, parent);
+        Place(go, anchor, position, box, anchor);
+        return go.AddComponent<Text>(t =>
+        {
+            t.Value = value;
+            t.FontSize = size;
+            t.Color = colour;
+            t.Alignment = alignment;
+            t.Font = font;
+            t.RaycastTarget = false;
+        });
+    }
+
+    private static void Place(GameObject go, Vector2 anchor, Vector2 position, Vector2 size, Vector2 pivot) =>
+        go.AddComponent<RectTransform>(r =>
+        {
+            r.AnchorMin = anchor;
+            r.AnchorMax = anchor;
+            r.Pivot = pivot;
+            r.AnchoredPosition = position;
+            r.SizeDelta = size;
+        });
+
+    private static void Stretch(GameObject go) =>
+        go.AddComponent<RectTransform>(r =>
+        {
+            r.AnchorMin = Vector2.Zero;
+            r.AnchorMax = Vector2.One;
+            r.SizeDelta = Vector2.Zero;
+        });
+}

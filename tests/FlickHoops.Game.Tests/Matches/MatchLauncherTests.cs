@@ -1,0 +1,49 @@
+using FlickHoops.Engine;
+
+namespace FlickHoops.Game.Tests.Matches;
+
+public sealed class MatchLauncherTests
+{
+    [Theory]
+    [InlineData("single:ARCADE", SingleType.ARCADE, 2)]
+    [InlineData("single:TIME_ATTACK", SingleType.TIME_ATTACK, 3)]
+    [InlineData("single:NOT_MISS", SingleType.NOT_MISS, 4)]
+    [InlineData("single:FREE_THROW", SingleType.FREE_THROW, 5)]
+    [InlineData("single:THREE_POINT", SingleType.THREE_POINT, 5)]
+    public void AModeIsEnteredInTheVenueTheModeListChooses(string kind, SingleType type, int venue)
+    {
+        using var host = new HeadlessHost();
+        string? built = null;
+        for (int n = 1; n <= 5; n++)
+        {
+            string name = "S" + n;
+            host.Runtime.Scenes.Register(name, () => built = name);
+        }
+        MatchLauncher.Enter(kind);
+        Assert.Null(built);
+        host.Step();
+        Assert.Equal("S" + venue, built);
+
+        var manager = GameManager.share!;
+        Assert.Equal((ControllerMode.Single, type, venue), (manager.playMode, manager.singleModeType, manager.sceneID));
+        Assert.Same(manager.GameObject, GlobalData.share!.GameObject);
+        Assert.True(manager.GameObject.Persistent);
+        Assert.False(manager.GameObject.IsDestroyed);
+    }
+
+    [Theory]
+    [InlineData("single:CHALLENGE")]
+    [InlineData("single:arcade")]
+    [InlineData("single:1")]
+    [InlineData("single:")]
+    [InlineData("classic:1")]
+    [InlineData("ARCADE")]
+    public void OtherKindsAreRefusedWithTheAcceptedOnesNamed(string kind)
+    {
+        using var host = new HeadlessHost();
+        Assert.False(MatchLauncher.TryParse(kind, out _));
+        var e = Assert.Throws<ArgumentException>(() => MatchLauncher.Enter(kind));
+        Assert.Contains("single:TIME_ATTACK", e.Message);
+        Assert.Null(GameManager.share);
+    }
+}
