@@ -136,4 +136,30 @@ public class ScreenPiecesTests
         card.Click();
         Assert.Single(card.Selected);
     }
+
+    [Fact]
+    public void Buttons_grow_under_the_pointer_sink_when_pressed_and_click_on_release_even_while_the_game_is_paused()
+    {
+        using var host = new HeadlessHost();
+        var canvas = UiKit.Canvas("Canvas");
+        int clicks = 0;
+        var button = UiKit.TextButton("Go", canvas.Transform, UiStyle.ButtonOrange, "GO", null, UiKit.Center, Vector2.Zero, new Vector2(300, 100), () => clicks++);
+        var feedback = button.GetComponent<ButtonFeedback>()!;
+        host.Runtime.Clock.TimeScale = 0f;
+        var centre = button.GetComponent<RectTransform>()!.ScreenRect.Center;
+
+        host.PointerMove(centre);
+        host.Step(20);
+        Assert.Equal(feedback.hoverScale, feedback.CurrentScale, 3);
+        host.PointerDown(centre);
+        host.Step(20);
+        Assert.Equal(feedback.pressScale, feedback.CurrentScale, 3);
+        Assert.NotEqual(Color.White, button.TargetGraphic!.Tint);
+        host.PointerUp(centre);
+        host.Step();
+        Assert.Equal(1, clicks);
+        host.PointerMove(centre + new Vector2(0, 400));
+        host.Step(20);
+        Assert.Equal(1f, feedback.CurrentScale, 3);
+    }
 }
