@@ -110,7 +110,7 @@ internal static class MatchScreensBuilder
         UiKit.Label("WatchVideo", video.Transform, UiText.Get("观看视频"), 34, Color.White, UiKit.Left, new Vector2(78, 0), new Vector2(250, 56),
             TextAlignment.MiddleLeft, UiStyle.DisplayFont, shadow: true, pivot: UiKit.Left);
 
-        var decline = UiKit.TextButton("NoUseButton", box, UiStyle.ButtonNavy, UiText.Get("跳过"), UiStyle.IconClose, UiKit.Center,
+        var decline = UiKit.TextButton("NoUseButton", box, UiStyle.ButtonNavy, UiText.Get("不用了"), UiStyle.IconClose, UiKit.Center,
             new Vector2(0, -250), new Vector2(260, 84), null, fontSize: UiStyle.Body);
         UiKit.MoneyPill("CashBalance", panel, MoneyType.Cash, UiKit.Center, new Vector2(0, -330));
 
