@@ -42,9 +42,10 @@ public sealed class EngineFrameBench : IBenchmark
     public void Run(string[] args)
     {
         int frames = args.Length > 0 ? int.Parse(args[0]) : 3000;
+        int warmUp = args.Length > 1 ? int.Parse(args[1]) : 600;
         using var host = new HeadlessHost();
         Build();
-        host.Step(300); // warm up: pools, JIT, contacts settle
+        host.Step(warmUp); // pools, JIT, contact lists growing while the balls settle
 
         var samples = new double[frames];
         long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
@@ -57,7 +58,7 @@ public sealed class EngineFrameBench : IBenchmark
         }
         long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
         Array.Sort(samples);
-        Console.WriteLine($"frames: {frames}");
+        Console.WriteLine($"frames: {frames} after {warmUp} warm-up frames");
         Console.WriteLine($"median frame: {samples[frames / 2]:F4} ms, p95: {samples[frames * 95 / 100]:F4} ms, max: {samples[^1]:F4} ms");
         Console.WriteLine($"allocated: {bytes} bytes total, {bytes / (double)frames:F2} bytes/frame; gen0 collections: {GC.CollectionCount(0) - gen0}");
     }

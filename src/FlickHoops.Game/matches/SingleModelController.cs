@@ -405,7 +405,7 @@ public abstract class SingleModelController : GameController
     private void ShowPoints(GoalType type, int points)
     {
         if (_plusScoreText is not { } popup) return;
-        popup.SetDesc(type == GoalType.CLEAR ? Localized("完美投篮!") : "", (int)type);
+        popup.SetDesc(type == GoalType.CLEAR ? Localization.Get("完美投篮!") : "", (int)type);
         popup.SetScore(NumberText.PointsOf(points), (int)type);
         // Switching it off and on restarts its show-and-fade animation.
         popup.GameObject.SetActive(false);
@@ -420,8 +420,6 @@ public abstract class SingleModelController : GameController
     }
 
     // Until the language files are loaded in matches the key is its own text.
-    private static string Localized(string key) => key;
-
     private void DrainEnergy()
     {
         // Whole ticks of 0.1 s, carrying the remainder, so the meter drains at the same rate at any frame rate.

@@ -52,7 +52,7 @@ public sealed class FreePlayDriver : Component
         if (_plusScoreText is not null)
         {
             // The match controllers show the localized "完美投篮!"; free play has no language files to ask.
-            _plusScoreText.SetDesc(type == GoalType.CLEAR ? "Perfect!" : "", (int)type);
+            _plusScoreText.SetDesc(type == GoalType.CLEAR ? Localization.Get("完美投篮!") : "", (int)type);
             _plusScoreText.SetScore("+" + points + " pts!", (int)type);
             _plusScoreText.GameObject.SetActive(false);
             _plusScoreText.GameObject.SetActive(true);

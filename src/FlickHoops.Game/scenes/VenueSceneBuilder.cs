@@ -22,6 +22,8 @@ public static class VenueSceneBuilder
     public static Venue Build(VenueTheme theme, bool freePlay)
     {
         var root = new GameObject("Venue " + theme.SceneName);
+        // Until the global scene creates them, a venue opened directly brings the sound players itself.
+        SoundObjects.Ensure();
         BuildLights(theme, root.Transform);
         BuildCourt(theme, root.Transform);
         var net = BuildNet(root.Transform);

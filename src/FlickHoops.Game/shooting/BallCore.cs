@@ -62,7 +62,8 @@ public sealed class BallCore : Component
     public void PlayRandomClip(AudioClip[]? clips, float vol)
     {
         if (clips is null || clips.Length == 0 || audioSource is null) return;
-        audioSource.PlayOneShot(clips[GameRandom.Range(0, clips.Length)], vol);
+        var clip = GameSoundController.share?.PickClip(clips) ?? clips[0];
+        audioSource.PlayOneShot(clip, vol);
     }
 
     protected override void Update()

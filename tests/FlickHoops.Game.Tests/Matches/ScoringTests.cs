@@ -59,7 +59,7 @@ public sealed class ScoringTests : IDisposable
         Assert.True(_m.Popup.GameObject.ActiveSelf);
         Assert.Equal($"+{points} pts!", _m.PopupScore.Value);
         Assert.Equal(_m.Popup._colors[(int)type], _m.PopupScore.Color);
-        Assert.Equal(type == GoalType.CLEAR ? "完美投篮!" : "", _m.PopupDesc.Value);
+        Assert.Equal(type == GoalType.CLEAR ? Localization.Get("完美投篮!") : "", _m.PopupDesc.Value);
     }
 
     [Fact]

@@ -11,7 +11,7 @@ public sealed class FreePlayTests
         var plus = popup.GetComponent<PlusScoreText>()!;
         Assert.Equal("+3 pts!", plus._scoreText!.Value);
         Assert.Equal(plus._colors[(int)GoalType.CLEAR], plus._scoreText.Color);
-        Assert.Equal("Perfect!", plus._descText!.Value);
+        Assert.Equal(Localization.Get("完美投篮!"), plus._descText!.Value);
         var rt = popup.GetComponent<RectTransform>()!;
         var ring = Camera.Main!.WorldToScreenPoint(HoopCore.share!.Transform.Find("Ring")!.Position);
         var centre = rt.ScreenRect.Center;
