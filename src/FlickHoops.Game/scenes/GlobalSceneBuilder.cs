@@ -5,7 +5,7 @@ namespace FlickHoops.Game;
 
 /// <summary>
 /// The global scene: the object that lives for the whole run (stored data, the match request, the scene
-/// switcher, the menu holder, the SDK facade), behind the same logo as the first scene so the switch does not show.
+/// switcher, the menu holder, the SDK facade) and the sound players, behind the same logo as the first scene so the switch does not show.
 /// </summary>
 internal static class GlobalSceneBuilder
 {
@@ -18,6 +18,7 @@ internal static class GlobalSceneBuilder
         BrandBuilder.Build(canvas.Transform, UiKit.Center, new Vector2(0, 60), 1f);
 
         var global = CreateGlobalObject();
+        SoundObjects.Ensure();
         new GameObject("GlobalSceneCore").AddComponent<GlobalSceneCore>(c => c._globalData = global);
     }
 

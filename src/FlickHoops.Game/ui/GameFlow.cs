@@ -17,6 +17,7 @@ public static class GameFlow
         if (match is not null && MatchLauncher.TryParse(match, out var type))
         {
             GlobalSceneBuilder.CreateGlobalObject();
+            SoundObjects.Ensure();
             // As the mode list's button does; the loading screen comes in at the end of the first frame.
             var manager = GameManager.share!;
             manager.playMode = ControllerMode.Single;

@@ -129,7 +129,7 @@ public class MatchScreensTests
         s.Store.SetInt("Cash_Count", 12);
         s.Menu.OpenSubPanel(s.Built.ExtraMenu);
         var offer = s.Built.ExtraMenu;
-        Assert.Equal(title, s.Text(offer, "Box/Ribbon/Title"));
+        Assert.Equal(Localization.Get(title), s.Text(offer, "Box/Ribbon/Title"));
         Assert.Equal(amount, s.Text(offer, "Box/Extra"));
         Assert.Equal(MatchScreensBuilder.ReliveCashPrice.ToString(), s.Text(offer, "Box/UseButton/CostBg/Cost"));
         // No video without the platform's facade: the price in cash shows.
