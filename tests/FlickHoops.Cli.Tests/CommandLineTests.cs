@@ -5,10 +5,9 @@ namespace FlickHoops.Cli.Tests;
 
 public class CommandLineTests
 {
-    private static readonly CultureInfo English = CultureInfo.GetCultureInfo("en-US");
 
     private static CommandLineOptions Parse(string line) =>
-        CommandLine.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries), English);
+        CommandLine.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries));
 
     [Fact]
     public void EveryPlayOptionIsRead()
@@ -23,7 +22,7 @@ public class CommandLineTests
         Assert.Equal(-7, o.Seed);
         Assert.Equal("in.jsonl", o.InputFile);
         Assert.Equal("single:TIME_ATTACK", o.Match);
-        Assert.Equal(Languages.ChineseSimplified, o.Language);
+        Assert.Equal(FlickHoops.Game.Languages.ChineseSimplified, o.Language);
         Assert.Equal(HostMode.None, o.Host);
         Assert.Equal("run.log", o.LogFile);
         Assert.Equal((720, 1280), (o.WindowWidth, o.WindowHeight));
@@ -43,13 +42,8 @@ public class CommandLineTests
         Assert.Equal([new ScreenshotRequest(10, "a.png"), new ScreenshotRequest(200, "C:\\shots\\b.png")], o.Screenshots);
     }
 
-    [Theory]
-    [InlineData("zh-CN", Languages.ChineseSimplified)]
-    [InlineData("zh-TW", Languages.ChineseSimplified)]
-    [InlineData("en-GB", Languages.Default)]
-    [InlineData("de-DE", Languages.Default)]
-    public void TheDefaultLanguageFollowsTheSystem(string culture, string expected) =>
-        Assert.Equal(expected, CommandLine.Parse([], CultureInfo.GetCultureInfo(culture)).Language);
+    [Fact]
+    public void WithoutLangTheGameFollowsTheSystemLanguage() => Assert.Null(CommandLine.Parse([]).Language);
 
     [Theory]
     [InlineData("single:ARCADE", "single:ARCADE")]
@@ -103,7 +97,7 @@ public class CommandLineTests
         var set = Parse("prefs set coins -5 --data-dir /d");
         Assert.Equal((CommandKind.PrefsSet, "coins", "-5", false, "/d"), (set.Command, set.PrefKey, set.PrefValue, set.PrefIsText, set.DataDirectory));
 
-        var text = CommandLine.Parse(["prefs", "set", "--text", "name", "--", "--Ann--"], English);
+        var text = CommandLine.Parse(["prefs", "set", "--text", "name", "--", "--Ann--"]);
         Assert.Equal(("name", "--Ann--", true), (text.PrefKey, text.PrefValue, text.PrefIsText));
 
         Assert.True(Parse("prefs reset --yes").Yes);

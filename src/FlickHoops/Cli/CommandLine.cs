@@ -10,11 +10,11 @@ public static class CommandLine
     public const int MinWindowHeight = 480;
     public const int MaxWindowSide = 8192;
 
-    /// <summary>Parses <paramref name="args"/>; <paramref name="systemLanguage"/> decides the default --lang.</summary>
+    /// <summary>Parses <paramref name="args"/>.</summary>
     /// <exception cref="UsageException">An argument is unknown, missing its value, or out of range.</exception>
-    public static CommandLineOptions Parse(IReadOnlyList<string> args, CultureInfo? systemLanguage = null)
+    public static CommandLineOptions Parse(IReadOnlyList<string> args)
     {
-        var o = new CommandLineOptions { Language = Languages.FromCulture(systemLanguage ?? CultureInfo.CurrentUICulture) };
+        var o = new CommandLineOptions();
         var queue = new Queue<string>(SplitEquals(args));
         if (queue.Count > 0 && queue.Peek() == "prefs")
         {
@@ -48,7 +48,7 @@ public static class CommandLine
                 case "--lang":
                 {
                     var v = Value(queue, arg);
-                    o = o with { Language = Languages.Normalize(v) ?? throw new UsageException($"--lang: '{v}' is not DefaultLanguage or ChineseSimplified") };
+                    o = o with { Language = LanguageNames.Normalize(v) ?? throw new UsageException($"--lang: '{v}' is not DefaultLanguage or ChineseSimplified") };
                     break;
                 }
                 case "--host":

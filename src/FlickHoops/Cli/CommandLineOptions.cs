@@ -21,8 +21,8 @@ public sealed record CommandLineOptions
     /// <summary>A match kind as <see cref="MatchKinds"/> spells it, or null.</summary>
     public string? Match { get; init; }
 
-    /// <summary>"DefaultLanguage" or "ChineseSimplified".</summary>
-    public string Language { get; init; } = Languages.Default;
+    /// <summary>"DefaultLanguage" or "ChineseSimplified" when --lang was given; null lets the game follow the system language.</summary>
+    public string? Language { get; init; }
 
     public HostMode Host { get; init; } = HostMode.Simulated;
     public string? LogFile { get; init; }

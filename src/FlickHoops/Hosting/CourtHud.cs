@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using FlickHoops.Art;
 using FlickHoops.Engine;
+using FlickHoops.Game;
 using FlickHoops.Rendering;
 
 namespace FlickHoops.Hosting;
@@ -23,7 +24,7 @@ public sealed class CourtHud : Component
     /// <summary>The texts the overlay can show (their characters must be in the loaded fonts).</summary>
     public static readonly IReadOnlyList<string> Texts = [HintEnglish, HintChinese, "FLICKHOOPS", "1,250", "5/5", "0123456789"];
 
-    public static void Build(string language)
+    public static void Build()
     {
         var root = new GameObject("HUD");
         var canvas = root.AddComponent<RectTransform>();
@@ -69,7 +70,8 @@ public sealed class CourtHud : Component
         face.GameObject.AddComponent<Image>(i => { i.Sprite = new Sprite(UiSpriteIds.Badge, 96, 96); i.Color = Rgb(Palette.Navy); i.RaycastTarget = false; });
         hud._clockText = Label(clock, "24", FontLibrary.Display, 40, Color.White, TextAlignment.MiddleCenter, Vector2.Zero, new Vector2(80, 60), new Vector2(0.5f, 0.5f));
 
-        var hint = language == "ChineseSimplified" ? HintChinese : HintEnglish;
+        // "DefaultLanguage" holds the Chinese texts.
+        var hint = Localization.language == Languages.DefaultLanguage ? HintChinese : HintEnglish;
         var banner = Panel(canvas, new Vector2(0.5f, 0), new Vector2(560, 70), new Vector2(0, 40));
         Label(banner, hint, FontLibrary.Body, 26, Rgb(Palette.TextMuted), TextAlignment.MiddleCenter, Vector2.Zero, new Vector2(530, 60), new Vector2(0.5f, 0.5f));
     }

@@ -18,10 +18,10 @@ public static class EmptyCourtScene
     public const float RingZ = 4.2f;
     public const int BenchBalls = 10;
 
-    public static void Register(SceneManager scenes, bool withBalls, string language) =>
-        scenes.Register(Name, () => Build(withBalls, language));
+    public static void Register(SceneManager scenes, bool withBalls) =>
+        scenes.Register(Name, () => Build(withBalls));
 
-    public static void Build(bool withBalls, string language)
+    public static void Build(bool withBalls)
     {
         var root = new GameObject("Court");
         BuildFloor(root.Transform);
@@ -60,7 +60,7 @@ public static class EmptyCourtScene
             }).Play();
         }
 
-        CourtHud.Build(language);
+        CourtHud.Build();
         var music = new GameObject("Music", root.Transform);
         music.AddComponent<AudioSource>(a => { a.Clip = Resources.LoadClip(SoundIds.MusicMenu); a.Loop = true; a.Volume = 0.35f; a.PlayOnAwake = true; });
 

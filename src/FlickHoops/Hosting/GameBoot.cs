@@ -16,7 +16,8 @@ public static class GameBoot
         // The bridge obtains its host when it is first used, inside this runtime.
         HostActivityProvider.Install(launch.Host == HostMode.Simulated ? () => new SimulatedHostActivity() : null);
         ApplicationQuit.Handler = launch.RequestQuit;
-        EmptyCourtScene.Register(runtime.Scenes, withBalls: launch.BenchScene, launch.Language);
+        if (launch.Language is { } language) Languages.Override = language;
+        EmptyCourtScene.Register(runtime.Scenes, withBalls: launch.BenchScene);
         if (launch.BenchScene)
         {
             runtime.Scenes.LoadSceneImmediate(EmptyCourtScene.Name);

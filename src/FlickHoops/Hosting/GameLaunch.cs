@@ -14,8 +14,8 @@ public sealed class GameLaunch
     /// <summary>--host: which phone-platform stand-in answers the game.</summary>
     public HostMode Host { get; init; } = HostMode.Simulated;
 
-    /// <summary>"DefaultLanguage" or "ChineseSimplified".</summary>
-    public string Language { get; init; } = "DefaultLanguage";
+    /// <summary>The language file forced by --lang, or null to follow the system language.</summary>
+    public string? Language { get; init; }
 
     /// <summary>Full path of the data directory (store, logs, crash files, screenshots).</summary>
     public string DataDirectory { get; init; } = "";

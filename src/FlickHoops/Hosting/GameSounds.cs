@@ -1,4 +1,5 @@
 using FlickHoops.Engine;
+using FlickHoops.Game;
 using FlickHoops.Sound;
 
 namespace FlickHoops.Hosting;
@@ -10,9 +11,28 @@ public static class GameSounds
     public static Task<AudioClip[]> Generate() =>
         Task.Run(() => SoundLibrary.GenerateAll().Select(c => new AudioClip(c.Id, c.SampleRate, c.Samples)).ToArray());
 
+    /// <summary>Game sound roles that share a synthesised clip with another role, by the clip they use.</summary>
+    private static readonly (string Role, string Clip)[] SharedClips =
+    [
+        (SoundClips.StartButton, SoundIds.ButtonClick),
+        (SoundClips.ShootBall, SoundIds.Slide),
+        (SoundClips.HoopBonus, SoundIds.Coins),
+        (SoundClips.Rest, SoundIds.EndBuzzer),
+        (SoundClips.SearchOpen, SoundIds.Slide),
+        (SoundClips.SearchFound, SoundIds.Coins),
+        (SoundClips.MusicSearch, SoundIds.MusicMatch),
+    ];
+
     /// <summary>Registers the clips with <see cref="Resources"/>; call before the game loads any.</summary>
     public static void Register(IEnumerable<AudioClip> clips)
     {
-        foreach (var clip in clips) Resources.RegisterClip(clip);
+        var byId = new Dictionary<string, AudioClip>();
+        foreach (var clip in clips)
+        {
+            Resources.RegisterClip(clip);
+            byId[clip.Name] = clip;
+        }
+        foreach (var (role, id) in SharedClips)
+            if (byId.TryGetValue(id, out var clip)) Resources.RegisterClip(new AudioClip(role, clip.SampleRate, clip.Samples));
     }
 }
