@@ -21,7 +21,8 @@ public sealed class TimeAttackBench : IBenchmark
         using var host = new HeadlessHost(new EngineOptions { Seed = 3 });
         GameScenes.RegisterAll(host.Runtime);
         MatchLauncher.Enter("single:TIME_ATTACK");
-        host.Step();
+        // The venue is built at the end of the first frame; its controller creator makes the match in the next.
+        host.Step(2);
         var c = (TimeAttackController)GameController.share!;
         host.RunUntil(() => c.Player.shootor is not null, 5);
         var shooter = (ShootTest)c.Player.shootor!;

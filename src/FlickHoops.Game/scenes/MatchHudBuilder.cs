@@ -33,12 +33,12 @@ internal static class MatchHudBuilder
 
         var main = Panel("MainMenu", canvas.Transform, null);
         var scoreBox = Box("ScoreBox", main.Transform, new Vector2(0, 1), new Vector2(24, -24), new Vector2(250, 150), new Vector2(0, 1), "panel", Navy.WithAlpha(0.85f));
-        Label("ScoreLabel", scoreBox.Transform, "SCORE", 22, Muted, new Vector2(0, 1), new Vector2(18, -10), new Vector2(200, 30), TextAlignment.UpperLeft);
+        Label("ScoreLabel", scoreBox.Transform, Localization.Get("得分"), 22, Muted, new Vector2(0, 1), new Vector2(18, -10), new Vector2(200, 30), TextAlignment.UpperLeft);
         var score = Label("Score", scoreBox.Transform, "0", 64, Color.White, new Vector2(0, 1), new Vector2(18, -36), new Vector2(220, 70), TextAlignment.UpperLeft, "display");
         var energyBar = BuildEnergyBar(scoreBox.Transform);
 
         var timePanel = Box("TimePanel", main.Transform, new Vector2(1, 1), new Vector2(-108, -24), new Vector2(190, 96), new Vector2(1, 1), "panel", Navy.WithAlpha(0.85f));
-        Label("TimeLabel", timePanel.Transform, "TIME", 22, Muted, new Vector2(0.5f, 1), new Vector2(0, -8), new Vector2(170, 28), TextAlignment.UpperCenter);
+        Label("TimeLabel", timePanel.Transform, Localization.Get("时间"), 22, Muted, new Vector2(0.5f, 1), new Vector2(0, -8), new Vector2(170, 28), TextAlignment.UpperCenter);
         var time = Label("Time", timePanel.Transform, "60", 52, Color.White, new Vector2(0.5f, 0), new Vector2(0, 8), new Vector2(170, 60), TextAlignment.LowerCenter, "display");
 
         var ballPanel = Box("BallPanel", main.Transform, new Vector2(1, 1), new Vector2(-108, -24), new Vector2(190, 96), new Vector2(1, 1), "panel", Navy.WithAlpha(0.85f));
@@ -61,8 +61,8 @@ internal static class MatchHudBuilder
         var countDown = Label("CountDown", canvas.Transform, "3", 220, Gold, new Vector2(0.5f, 0.5f), new Vector2(0, 80), new Vector2(400, 260), TextAlignment.MiddleCenter, "display");
         countDown.GameObject.SetActive(false);
 
-        var activeTip = Banner("BonusActiveTip", canvas.Transform, "HOOP BONUS!", "Bank it off the board", Energy, -250);
-        var getTip = Banner("BonusGetTip", canvas.Transform, "BONUS!", "", Gold, -330);
+        var activeTip = Banner("BonusActiveTip", canvas.Transform, Localization.Get("篮板奖励！"), Localization.Get("打板进球"), Energy, -250);
+        var getTip = Banner("BonusGetTip", canvas.Transform, Localization.Get("奖励！"), "", Gold, -330);
 
         var plus = BuildPopup(canvas.Transform, ringMarker);
 

@@ -1,8 +1,8 @@
 namespace FlickHoops.Game;
 
 /// <summary>
-/// A venue with the match the player asked for: a single-player match gets its controller and display;
-/// without a match request the venue is played freely.
+/// A venue with the match the player asked for: a single-player match gets its display and the controller
+/// creator that makes its controller; without a match request the venue is played freely.
 /// </summary>
 internal static class MatchVenue
 {
@@ -14,8 +14,8 @@ internal static class MatchVenue
         if (single)
         {
             var mode = request!.singleModeType;
-            var hud = MatchHudBuilder.Build(mode, venue.Hoop.Transform.Find("Ring"));
-            SinglePlayerControllerBuilder.Build(hud, mode);
+            var hud = MatchScreensBuilder.Install(MatchHudBuilder.Build(mode, venue.Hoop.Transform.Find("Ring")));
+            ControllerCreatorBuilder.Build(hud, mode);
         }
         return venue;
     }

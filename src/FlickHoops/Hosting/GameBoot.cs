@@ -7,9 +7,9 @@ namespace FlickHoops.Hosting;
 public static class GameBoot
 {
     /// <summary>
-    /// Registers the game's scenes and templates and loads the first scene. The game's boot flow goes here
-    /// (it reads <see cref="GameLaunch.Match"/>, <see cref="GameLaunch.Host"/>, <see cref="GameLaunch.Language"/>);
-    /// until it exists the program opens the first venue in free play (and its own lit court for the bench scene).
+    /// Registers the game's scenes and templates and loads the first scene: the logo, from which the game's
+    /// scene flow runs, or the loading screen of the match asked for with --match (the measurement scene
+    /// instead when it was asked for).
     /// </summary>
     public static void Start(EngineRuntime runtime, GameLaunch launch)
     {
@@ -18,20 +18,11 @@ public static class GameBoot
         ApplicationQuit.Handler = launch.RequestQuit;
         if (launch.Language is { } language) Languages.Override = language;
         EmptyCourtScene.Register(runtime.Scenes, withBalls: launch.BenchScene);
-        Game.GameScenes.RegisterAll(runtime);
         if (launch.BenchScene)
         {
             runtime.Scenes.LoadSceneImmediate(EmptyCourtScene.Name);
             return;
         }
-        // A single-player match is entered straight into its venue (the venue loads at the end of the first frame).
-        if (launch.Match is { } match && MatchLauncher.TryParse(match, out _))
-        {
-            MatchLauncher.Enter(match);
-            return;
-        }
-        // Until the boot flow and the other match controllers land, the first venue opens in free play.
-        if (launch.Match is not null) Log.Info($"+++ --match {launch.Match}: no match flow yet, opening free play");
-        runtime.Scenes.LoadSceneImmediate("S1");
+        GameFlow.Boot(runtime, developer: launch.Dev, match: launch.Match);
     }
 }

@@ -56,14 +56,15 @@ public sealed class ScriptedRunTests : IDisposable
     private static string Script()
     {
         var sb = new StringBuilder();
-        for (int n = 0, f = 240; f < Frames; n++, f += 200)
+        // The first flick comes after the loading screen (about 105 frames) and the countdown.
+        for (int n = 0, f = 345; f < Frames; n++, f += 200)
         {
             float y0 = 0.845f, y1 = y0 - 0.2f, x1 = n % 4 == 3 ? 0.85f : 0.5f;
             Line(sb, f, "down", 0.5f, y0);
             for (int i = 1; i <= 6; i++) Line(sb, f + i, "move", 0.5f + (x1 - 0.5f) * i / 6, y0 + (y1 - y0) * i / 6);
             Line(sb, f + 7, "up", x1, y1);
-            Line(sb, f + 100, "down", 0.5f, 0.535f);
-            Line(sb, f + 101, "up", 0.5f, 0.535f);
+            Line(sb, f + 100, "down", 0.5f, 0.6846f);
+            Line(sb, f + 101, "up", 0.5f, 0.6846f);
         }
         return sb.ToString();
     }

@@ -31,7 +31,8 @@ public sealed class WholeMatchTests : IDisposable
         using var host = new HeadlessHost(new EngineOptions { Seed = 11 });
         GameScenes.RegisterAll(host.Runtime);
         MatchLauncher.Enter("single:" + mode);
-        host.Step();
+        // The venue is built at the end of the first frame; its controller creator makes the match in the next.
+        host.Step(2);
         Assert.Equal(venue, host.Runtime.Scenes.ActiveSceneName);
         var c = Assert.IsAssignableFrom<SingleModelController>(GameController.share);
         Assert.Equal(Enum.Parse<SingleType>(mode), c.Mode);
@@ -73,7 +74,7 @@ public sealed class WholeMatchTests : IDisposable
         using var host = new HeadlessHost(new EngineOptions { Seed = 5 });
         GameScenes.RegisterAll(host.Runtime);
         MatchLauncher.Enter("single:TIME_ATTACK");
-        host.Step();
+        host.Step(2);
         var c = (SingleModelController)GameController.share!;
         Assert.True(host.RunUntil(() => c.Player.shootor is not null, 5));
         var shooter = (ShootTest)c.Player.shootor!;

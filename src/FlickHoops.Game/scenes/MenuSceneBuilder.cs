@@ -1,0 +1,108 @@
+using System.Numerics;
+using FlickHoops.Engine;
+
+namespace FlickHoops.Game;
+
+/// <summary>
+/// The menu scene: the balances and a way home along the top, the main panel (single player; the other menus
+/// come with their own screens) and the single-player mode list with the six best scores.
+/// </summary>
+internal static class MenuSceneBuilder
+{
+    /// <summary>Mode names and icons, CHALLENGE to THREE_POINT.</summary>
+    internal static readonly (string Name, string Icon)[] Modes =
+    [
+        ("挑战模式", UiStyle.IconTrophy),
+        ("街机模式", UiStyle.IconBall),
+        ("计时模式", UiStyle.IconEnergy),
+        ("不失误模式", UiStyle.IconCheck),
+        ("罚球模式", UiStyle.IconStar),
+        ("三分球大赛", UiStyle.IconMedal),
+    ];
+
+    /// <summary>The challenge ladder has no controller yet: its card shows its best but is locked.</summary>
+    internal static bool IsModePlayable(SingleType type) => type != SingleType.CHALLENGE;
+
+    public static void Build()
+    {
+        var canvas = UiKit.Canvas("Canvas");
+        UiKit.Background(canvas.Transform, raysY: -320f);
+        var panels = UiKit.Fill("Panels", canvas.Transform);
+        var menu = canvas.AddComponent<PanelManager>();
+
+        var main = UiKit.Panel("MainMenu", panels.Transform, dim: false);
+        var modes = UiKit.Panel("SinglePlayerMenu", panels.Transform, dim: false);
+        BuildMain(main.Transform, () => { UiSound.PlayButton(); menu.OpenPanel(modes); });
+        BuildModeList(modes.Transform, () => { UiSound.PlayButton(); menu.OpenPanel(main); });
+        BuildTopBar(canvas.Transform);
+
+        new GameObject("MenuSceneCore").AddComponent<MenuSceneCore>(c =>
+        {
+            c._menuManager = menu;
+            c._mainMenu = main;
+        });
+    }
+
+    private static void BuildTopBar(Transform canvas)
+    {
+        var bar = UiKit.Node("TopBar", canvas, UiKit.Top, Vector2.Zero, new Vector2(640, 110), UiKit.Top);
+        UiKit.IconButton("HomeButton", bar.Transform, UiStyle.ButtonNavy, UiStyle.IconHome, UiKit.Left, new Vector2(58, -4), 84, () =>
+        {
+            UiSound.PlayButton();
+            GameSceneManager.share?.GotoStartScene();
+        });
+        UiKit.MoneyPill("Coins", bar.Transform, MoneyType.Coin, UiKit.Right, new Vector2(-322, -4));
+        UiKit.MoneyPill("Cash", bar.Transform, MoneyType.Cash, UiKit.Right, new Vector2(-114, -4));
+    }
+
+    private static void BuildMain(Transform panel, Action openModes)
+    {
+        BrandBuilder.Build(panel, UiKit.Center, new Vector2(0, 220), 0.78f);
+        var card = UiKit.Button("SinglePlayerButton", panel, UiStyle.Panel, UiKit.Center, new Vector2(0, -130), new Vector2(580, 260), openModes);
+        var t = card.Transform;
+        UiKit.Image("Accent", t, UiStyle.ButtonOrange, Color.White, UiKit.Left, new Vector2(20, 10), new Vector2(190, 200), pivot: UiKit.Left);
+        UiKit.Icon("Ball", t, UiStyle.IconBall, UiKit.Left, new Vector2(115, 14), 150);
+        UiKit.Label("Title", t, UiText.Get("单人模式"), 52, UiStyle.Text, UiKit.Left, new Vector2(232, 44), new Vector2(300, 70),
+            TextAlignment.MiddleLeft, UiStyle.DisplayFont, shadow: true, pivot: UiKit.Left);
+        for (int i = 0; i < Modes.Length; i++)
+            UiKit.Icon("Mode" + i, t, Modes[i].Icon, UiKit.Left, new Vector2(254 + i * 50, -30), 44);
+        UiKit.Icon("Go", t, "icon_arrow_right", UiKit.Right, new Vector2(-44, 10), 56, UiStyle.Orange);
+
+        var tip = UiKit.Well("Tip", panel, UiKit.Center, new Vector2(0, -330), new Vector2(540, 90)).Transform;
+        UiKit.Icon("TipBall", tip, UiStyle.IconBall, UiKit.Left, new Vector2(48, 0), 56);
+        UiKit.Label("TipText", tip, UiText.Get("用手指按住球！然后直接向前滑动！"), 26, UiStyle.TextMuted, UiKit.Left, new Vector2(92, 0),
+            new Vector2(420, 60), TextAlignment.MiddleLeft, pivot: UiKit.Left);
+    }
+
+    private static void BuildModeList(Transform panel, Action back)
+    {
+        UiKit.Ribbon("Ribbon", panel, UiText.Get("单人模式"), UiKit.Top, new Vector2(40, -170), 420, UiStyle.Large);
+        UiKit.IconButton("BackButton", panel, UiStyle.ButtonNavy, UiStyle.IconArrowLeft, UiKit.Top, new Vector2(-264, -170), 76, back);
+
+        var page = panel.GameObject.AddComponent<SinglePlayerPage>();
+        var records = new Text?[Modes.Length];
+        var grid = UiKit.Node("Modes", panel, UiKit.Center, new Vector2(0, -80), new Vector2(600, 790), UiKit.Center);
+        for (int i = 0; i < Modes.Length; i++)
+        {
+            int type = i;
+            var position = new Vector2(i % 2 == 0 ? -152 : 152, 265 - (i / 2) * 265);
+            var card = UiKit.Button("Mode_" + (SingleType)i, grid.Transform, UiStyle.Panel, UiKit.Center, position, new Vector2(290, 250),
+                () => page.GotoScene(type));
+            var t = card.Transform;
+            UiKit.Image("IconWell", t, UiStyle.PanelInner, Color.White, UiKit.Top, new Vector2(0, -62), new Vector2(100, 84), pivot: UiKit.Center);
+            UiKit.Icon("Icon", t, Modes[i].Icon, UiKit.Top, new Vector2(0, -62), 76);
+            UiKit.Label("Name", t, UiText.Get(Modes[i].Name), 30, UiStyle.Text, UiKit.Bottom, new Vector2(0, 124), new Vector2(260, 40),
+                font: UiStyle.DisplayFont, shadow: true, pivot: UiKit.Center);
+            UiKit.Label("BestLabel", t, UiText.Get("最高分"), 20, UiStyle.TextMuted, UiKit.Bottom, new Vector2(0, 84), new Vector2(240, 26),
+                pivot: UiKit.Center);
+            records[i] = UiKit.Label("Best", t, "0", 40, UiStyle.Gold, UiKit.Bottom, new Vector2(0, 44), new Vector2(240, 52),
+                font: UiStyle.DisplayFont, shadow: true, pivot: UiKit.Center);
+            if (!IsModePlayable((SingleType)i))
+            {
+                card.Interactable = false;
+                UiKit.Icon("Lock", t, UiStyle.IconLock, UiKit.TopRight, new Vector2(-34, -34), 48);
+            }
+        }
+        page.records = records;
+    }
+}

@@ -1,0 +1,72 @@
+using System.Numerics;
+using FlickHoops.Engine;
+
+namespace FlickHoops.Game;
+
+/// <summary>
+/// The look every screen shares: the palette (deep navy panels, basketball orange accent, gold coins, green
+/// cash, cyan energy, white text), the type scale of the 640 x 960 design, and the generated UI sprites with
+/// their native sizes and nine-slice borders.
+/// </summary>
+internal static class UiStyle
+{
+    public static readonly Color NavyDeep = Color.FromHex("#0b1630");
+    public static readonly Color Navy = Color.FromHex("#152a55");
+    public static readonly Color NavyLight = Color.FromHex("#23407a");
+    public static readonly Color NavyRim = Color.FromHex("#4f74c0");
+    public static readonly Color Overlay = Color.FromHex("#050a18c0");
+    public static readonly Color Orange = Color.FromHex("#ff7a1a");
+    public static readonly Color OrangeLight = Color.FromHex("#ffa04a");
+    public static readonly Color Gold = Color.FromHex("#ffc527");
+    public static readonly Color GoldLight = Color.FromHex("#ffe27a");
+    public static readonly Color Cash = Color.FromHex("#3ccf5a");
+    public static readonly Color Energy = Color.FromHex("#2fd6ff");
+    public static readonly Color Text = Color.FromHex("#ffffff");
+    public static readonly Color TextMuted = Color.FromHex("#a9b8dc");
+    public static readonly Color Shadow = Color.FromHex("#081026c0");
+    public static readonly Color Danger = Color.FromHex("#ff3b4e");
+    public static readonly Color Locked = Color.FromHex("#6b7896");
+
+    public const int Huge = 96;
+    public const int Title = 56;
+    public const int Large = 40;
+    public const int Body = 30;
+    public const int Small = 22;
+
+    public const string DisplayFont = "display";
+    public const string BodyFont = "body";
+
+    // Borders are (left, bottom, right, top) in sprite pixels, as the sprites were painted.
+    public static readonly Sprite Panel = new("panel", 128, 128) { Border = new Vector4(40, 40, 40, 40) };
+    public static readonly Sprite PanelInner = new("panel_inner", 64, 64) { Border = new Vector4(20, 20, 20, 20) };
+    public static readonly Sprite ButtonOrange = ButtonSprite("button_orange");
+    public static readonly Sprite ButtonNavy = ButtonSprite("button_navy");
+    public static readonly Sprite ButtonGreen = ButtonSprite("button_green");
+    public static readonly Sprite ButtonGold = ButtonSprite("button_gold");
+    public static readonly Sprite Badge = new("badge", 72, 64) { Border = new Vector4(32, 28, 32, 28) };
+    public static readonly Sprite ProgressTrack = new("progress_track", 64, 32) { Border = new Vector4(16, 15, 16, 15) };
+    public static readonly Sprite ProgressFill = new("progress_fill", 64, 32) { Border = new Vector4(16, 15, 16, 15) };
+    public static readonly Sprite Ribbon = new("ribbon", 256, 96) { Border = new Vector4(68, 38, 68, 22) };
+    public static readonly Sprite Rays = new("rays", 256, 256);
+
+    public static Sprite Icon(string name, float size = 128) => new(name, size, size);
+
+    public const string IconCoin = "icon_coin";
+    public const string IconCash = "icon_cash";
+    public const string IconEnergy = "icon_energy";
+    public const string IconBall = "icon_ball";
+    public const string IconTrophy = "icon_trophy";
+    public const string IconLock = "icon_lock";
+    public const string IconStar = "icon_star";
+    public const string IconMedal = "icon_medal";
+    public const string IconArrowLeft = "icon_arrow_left";
+    public const string IconPause = "icon_pause";
+    public const string IconHome = "icon_home";
+    public const string IconRetry = "icon_retry";
+    public const string IconPlay = "icon_play";
+    public const string IconClose = "icon_close";
+    public const string IconVideo = "icon_video";
+    public const string IconCheck = "icon_check";
+
+    private static Sprite ButtonSprite(string name) => new(name, 192, 104) { Border = new Vector4(43, 36, 43, 28) };
+}

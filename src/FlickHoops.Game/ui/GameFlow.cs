@@ -1,0 +1,39 @@
+using FlickHoops.Engine;
+
+namespace FlickHoops.Game;
+
+/// <summary>The game's start: every scene registered, then the logo scene, from which the flow runs by itself.</summary>
+public static class GameFlow
+{
+    /// <summary>
+    /// Registers the scenes and templates and loads the logo scene, or, for a <paramref name="match"/> such as
+    /// "single:ARCADE", enters that match through the loading screen as the mode list would.
+    /// <paramref name="developer"/>: --dev shortcuts.
+    /// </summary>
+    public static void Boot(EngineRuntime runtime, bool developer = false, string? match = null)
+    {
+        StartSceneCore.DeveloperMode = developer;
+        RegisterScenes(runtime);
+        if (match is not null && MatchLauncher.TryParse(match, out var type))
+        {
+            GlobalSceneBuilder.CreateGlobalObject();
+            SoundObjects.Ensure();
+            // As the mode list's button does; the loading screen comes in at the end of the first frame.
+            var manager = GameManager.share!;
+            manager.playMode = ControllerMode.Single;
+            manager.singleModeType = type;
+            manager.sceneID = MatchLauncher.VenueOf(type);
+            GameSceneManager.share!.Loading(SinglePlayerPage.VenueName(manager.sceneID));
+            return;
+        }
+        if (match is not null) Log.Info($"+++ --match {match}: not playable yet, starting at the logo");
+        runtime.Scenes.LoadSceneImmediate(GameSceneManager.LogoSceneName);
+    }
+
+    /// <summary>The venues with the shooter templates, then the scenes around them.</summary>
+    public static void RegisterScenes(EngineRuntime runtime)
+    {
+        GameScenes.RegisterAll(runtime);
+        FlowScenes.RegisterAll(runtime);
+    }
+}

@@ -1,0 +1,29 @@
+using FlickHoops.Engine;
+
+namespace FlickHoops.Game;
+
+/// <summary>The menu scene: opens the panel that the last scene asked for (<see cref="MainMenuManager.currentMenu"/>).</summary>
+public sealed class MenuSceneCore : Component
+{
+    internal PanelManager? _menuManager;
+    internal GameObject? _mainMenu;
+    internal GameObject? _missionsMenu;
+    internal GameObject? _championshipsMenu;
+    internal GameObject? _classicSelectMenu;
+
+    protected override void OnEnable() => UiSound.PlayOutGame();
+
+    protected override void Start()
+    {
+        var type = MainMenuManager.share?.currentMenu ?? MenuType.Main;
+        var panel = type switch
+        {
+            MenuType.Missions => _missionsMenu,
+            MenuType.CSMath => _championshipsMenu,
+            MenuType.ClassicSelect => _classicSelectMenu,
+            _ => _mainMenu,
+        };
+        // Menus not built yet fall back to the main panel.
+        _menuManager?.OpenPanel(panel ?? _mainMenu);
+    }
+}

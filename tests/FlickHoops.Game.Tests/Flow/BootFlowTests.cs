@@ -1,0 +1,77 @@
+using FlickHoops.Engine;
+
+namespace FlickHoops.Game.Tests.Flow;
+
+public class BootFlowTests
+{
+    [Fact]
+    public void Boot_runs_logo_global_start_then_play_opens_the_main_menu()
+    {
+        using var flow = new FlowHost();
+        flow.Boot();
+        Assert.Equal(GameSceneManager.LogoSceneName, flow.Scene);
+
+        // The logo stands for half a second, then the global scene hands over to the start screen.
+        flow.Host.Step(20);
+        Assert.Equal(GameSceneManager.LogoSceneName, flow.Scene);
+        Assert.True(flow.RunUntilScene(GameSceneManager.GlobalSceneName, 30));
+        Assert.True(flow.RunUntilScene(GameSceneManager.StartSceneName, 10));
+        var global = flow.Runtime.FindObject(GlobalSceneBuilder.GlobalObjectName);
+        Assert.NotNull(global);
+        Assert.True(global!.Persistent);
+        Assert.NotNull(GameManager.share);
+        Assert.NotNull(GameSceneManager.share);
+        Assert.NotNull(MainMenuManager.share);
+        Assert.NotNull(GlobalData.share);
+        Assert.False(flow.Runtime.FindObject("Image")!.ActiveSelf);
+
+        // New player, but the tutorial is not there yet: play goes to the menus as for a finished tutorial.
+        Assert.True(flow.RunUntilShown("PlayButton"));
+        flow.Click("PlayButton");
+        Assert.True(flow.RunUntilScene(GameSceneManager.MenuSceneName, 5));
+        Assert.True(flow.RunUntilShown("SinglePlayerButton"));
+        Assert.Equal(["StartPanel", "MainMenu"], flow.OpenedPanels);
+        Assert.Same(global, flow.Runtime.FindObject(GlobalSceneBuilder.GlobalObjectName));
+    }
+
+    [Fact]
+    public void Mode_list_shows_the_six_best_scores_and_goes_back()
+    {
+        using var flow = new FlowHost();
+        flow.Store.SetInt("SR_Arcade", 120);
+        flow.Store.SetInt("SR_ThreePoint", 1234);
+        flow.StartAt(GameSceneManager.MenuSceneName);
+        Assert.True(flow.RunUntilShown("SinglePlayerButton"));
+        flow.Click("SinglePlayerButton");
+        Assert.True(flow.RunUntilShown("Mode_ARCADE"));
+        string[] expected = ["0", "120", "0", "0", "0", "1234"];
+        for (int i = 0; i < 6; i++)
+            Assert.Equal(expected[i], flow.Label("Mode_" + (SingleType)i + "/Best").Value);
+
+        flow.Click("BackButton");
+        Assert.True(flow.RunUntilShown("SinglePlayerButton"));
+        Assert.Equal(["MainMenu", "SinglePlayerMenu", "MainMenu"], flow.OpenedPanels);
+        // The list animated out and was switched off.
+        flow.Host.Step(30);
+        Assert.False(flow.Runtime.FindObject("SinglePlayerMenu")!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(MenuType.Main)]
+    [InlineData(MenuType.SinglePalyer)]
+    [InlineData(MenuType.ClassicSelect)]
+    [InlineData(MenuType.Missions)]
+    [InlineData(MenuType.CSMath)]
+    public void Returning_to_the_menus_opens_the_main_panel_until_the_other_menus_exist(MenuType type)
+    {
+        using var flow = new FlowHost();
+        flow.StartAt(GameSceneManager.StartSceneName);
+        GameSceneManager.share!.GotoMainMenuScene(type);
+        Assert.True(flow.RunUntilScene(GameSceneManager.MenuSceneName, 3));
+        flow.Host.Step();
+        Assert.Equal(type, MainMenuManager.share!.currentMenu);
+        Assert.Equal(-1, GameManager.share!.fromLevel);
+        Assert.Equal(-1, GameManager.share.toLevel);
+        Assert.Equal("MainMenu", flow.OpenedPanels.Last());
+    }
+}
