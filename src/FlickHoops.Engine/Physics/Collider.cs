@@ -47,6 +47,10 @@ public abstract class Collider : Component
     internal bool Registered { get; set; }
     internal PhysicsBody? Body { get; set; }
 
+    /// <summary>Counts shape changes, also those made while switched off (a parked body's shapes may be stale).</summary>
+    internal int ShapeVersion { get; private set; }
+    internal int BuiltShapeVersion { get; set; }
+
     protected override void OnEnable() => GameObject.Runtime.Physics.Register(this);
     protected override void OnDisable() => GameObject.Runtime.Physics.Unregister(this);
 
@@ -59,6 +63,7 @@ public abstract class Collider : Component
     /// <summary>Call from shape property setters: the body is rebuilt before the next step or ray cast.</summary>
     protected void ShapeChanged()
     {
+        ShapeVersion++;
         if (Registered) GameObject.Runtime.Physics.MarkDirty(GameObject);
     }
 

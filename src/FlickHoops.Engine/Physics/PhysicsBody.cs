@@ -21,7 +21,8 @@ internal sealed class PhysicsBody
         body.Tag = this;
     }
 
-    public int Id { get; }
+    /// <summary>Renewed when a parked body comes back, so the bookkeeping sees a new body.</summary>
+    public int Id { get; set; }
     public RigidBody Body { get; }
     public GameObject GameObject { get; }
 

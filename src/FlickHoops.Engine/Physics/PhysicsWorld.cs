@@ -55,6 +55,7 @@ public sealed class PhysicsWorld : IDisposable
     private long _substep;
     private int _nextBodyId;
     private int _nextColliderId;
+    private bool _disposed;
 
     internal PhysicsWorld(EngineRuntime runtime, int substeps)
     {
@@ -95,7 +96,11 @@ public sealed class PhysicsWorld : IDisposable
     /// <summary>Jitter's own world, for diagnostics and benchmarks; the engine owns every body in it.</summary>
     internal World JitterWorld => _world;
 
-    public void Dispose() => _world.Dispose();
+    public void Dispose()
+    {
+        _disposed = true;
+        _world.Dispose();
+    }
 
     internal void Register(Collider collider)
     {
@@ -292,6 +297,7 @@ public sealed class PhysicsWorld : IDisposable
             foreach (var pb in list)
             {
                 if (rigidbody is not null && pb.Rigidbody == rigidbody) kept = pb;
+                else if (pb.Rigidbody is { IsDestroyed: false } && !go.IsDestroyed) Park(pb);
                 else RemoveBody(pb);
             }
             list.Clear();
@@ -311,7 +317,18 @@ public sealed class PhysicsWorld : IDisposable
         var scale = transform.LossyScale;
         if (rigidbody is not null)
         {
-            if (kept is null) kept = CreateBody(go, rigidbody, null);
+            bool reuseShapes = false;
+            if (kept is null && rigidbody.ParkedBody is { } parked)
+            {
+                kept = Unpark(parked, rigidbody);
+                reuseShapes = CanReuseShapes(kept, scale);
+                if (!reuseShapes)
+                {
+                    kept.Shapes.Clear();
+                    kept.ShapeColliders.Clear();
+                }
+            }
+            else if (kept is null) kept = CreateBody(go, rigidbody, null);
             else
             {
                 foreach (var col in kept.ShapeColliders) if (col.Body == kept) col.Body = null;
@@ -319,10 +336,21 @@ public sealed class PhysicsWorld : IDisposable
                 kept.Shapes.Clear();
                 kept.ShapeColliders.Clear();
             }
-            foreach (var col in _colliderScratch)
+            if (reuseShapes)
             {
-                if (col.IsTrigger) continue;
-                AddShapes(kept, col, scale);
+                for (int i = 0; i < kept.Shapes.Count; i++)
+                {
+                    kept.Body.AddShape(kept.Shapes[i], MassInertiaUpdateMode.Preserve);
+                    kept.ShapeColliders[i].Body = kept;
+                }
+            }
+            else
+            {
+                foreach (var col in _colliderScratch)
+                {
+                    if (col.IsTrigger) continue;
+                    AddShapes(kept, col, scale);
+                }
             }
             kept.SweepRadius = kept.Shapes.Count == 1 && kept.Shapes[0] is SphereShape sphere ? sphere.Radius : 0f;
             kept.Scale = scale;
@@ -357,6 +385,80 @@ public sealed class PhysicsWorld : IDisposable
             pb.ShapeColliders.Add(collider);
         }
         collider.Body = pb;
+        collider.BuiltShapeVersion = collider.ShapeVersion;
+    }
+
+    /// <summary>
+    /// Takes a switched-off rigid body out of the simulation but keeps its Jitter body and shapes, so that
+    /// switching a pooled object back on allocates nothing. Without shapes it is in no broad-phase pair and
+    /// has no contacts; as a static body it is never integrated.
+    /// </summary>
+    private void Park(PhysicsBody pb)
+    {
+        var body = pb.Body;
+        // One shape at a time: removing them as a set copies the list.
+        for (int i = pb.Shapes.Count - 1; i >= 0; i--)
+            if (pb.Shapes[i].RigidBody == body) body.RemoveShape(pb.Shapes[i], MassInertiaUpdateMode.Preserve);
+        body.MotionType = MotionType.Static;
+        pb.Removed = true;
+        pb.Following = false;
+        pb.Touching = false;
+        _bodies.Remove(pb);
+        _triggers.Forget(pb);
+        foreach (var col in pb.ShapeColliders) if (col.Body == pb) col.Body = null;
+        var rb = pb.Rigidbody!;
+        if (rb.Body == pb) rb.Body = null;
+        rb.ParkedBody = pb;
+    }
+
+    /// <summary>
+    /// Brings a parked body back as if it were new: a fresh id (so every touch and trigger entry is reported
+    /// as beginning), the transform's pose, no velocity.
+    /// </summary>
+    private PhysicsBody Unpark(PhysicsBody pb, Rigidbody rb)
+    {
+        rb.ParkedBody = null;
+        var body = pb.Body;
+        var t = pb.GameObject.Transform;
+        body.MotionType = MotionType.Dynamic;
+        body.Velocity = JVector.Zero;
+        body.AngularVelocity = JVector.Zero;
+        body.Position = JitterMath.ToJ(t.Position);
+        body.Orientation = JitterMath.ToJ(t.Rotation);
+        body.SetActivationState(true);
+        pb.Id = ++_nextBodyId;
+        pb.Removed = false;
+        pb.Created = true;
+        pb.SimulatedKinematic = false;
+        pb.PreStepVelocity = Vector3.Zero;
+        _bodies.Add(pb);
+        rb.Body = pb;
+        return pb;
+    }
+
+    /// <summary>True when the parked shapes are exactly what the enabled solid colliders would build now.</summary>
+    private bool CanReuseShapes(PhysicsBody pb, Vector3 scale)
+    {
+        if (pb.Scale != scale) return false;
+        for (int i = 0; i < pb.Shapes.Count; i++)
+            if (pb.Shapes[i].RigidBody is not null) return false;
+        int s = 0;
+        foreach (var col in _colliderScratch)
+        {
+            if (col.IsTrigger) continue;
+            if (col.ShapeOutdated || col.ShapeVersion != col.BuiltShapeVersion) return false;
+            if (s >= pb.ShapeColliders.Count || pb.ShapeColliders[s] != col) return false;
+            while (s < pb.ShapeColliders.Count && pb.ShapeColliders[s] == col) s++;
+        }
+        return s == pb.ShapeColliders.Count;
+    }
+
+    /// <summary>A destroyed rigid body's parked Jitter body leaves the world for good.</summary>
+    internal void Discard(Rigidbody rigidbody)
+    {
+        if (rigidbody.ParkedBody is not { } pb) return;
+        rigidbody.ParkedBody = null;
+        if (!_disposed) _world.Remove(pb.Body);
     }
 
     private PhysicsBody CreateBody(GameObject go, Rigidbody? rigidbody, Collider? collider)

@@ -112,6 +112,9 @@ public sealed class Rigidbody : Component
     public void WakeUp() => SleepRequest = 1;
 
     internal PhysicsBody? Body { get; set; }
+
+    /// <summary>The body kept out of the world while this is switched off, reused when it comes back on.</summary>
+    internal PhysicsBody? ParkedBody { get; set; }
     internal bool Registered { get; set; }
     internal bool PropertiesDirty { get; set; } = true;
     internal bool VelocityDirty { get; set; }
@@ -135,4 +138,6 @@ public sealed class Rigidbody : Component
         _angularVelocity = Vector3.Zero;
         PendingForce = Vector3.Zero;
     }
+
+    protected override void OnDestroy() => GameObject.Runtime.Physics.Discard(this);
 }

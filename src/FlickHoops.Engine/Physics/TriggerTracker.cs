@@ -67,6 +67,16 @@ internal sealed class TriggerTracker
         foreach (var key in _staleKeys) _pairs.Remove(key);
     }
 
+    /// <summary>Drops the pairs of a body leaving the world.</summary>
+    public void Forget(PhysicsBody body)
+    {
+        if (_pairs.Count == 0) return;
+        _staleKeys.Clear();
+        foreach (var (key, pair) in _pairs)
+            if (pair.Body == body) _staleKeys.Add(key);
+        foreach (var key in _staleKeys) _pairs.Remove(key);
+    }
+
     private void Insert(TriggerEvent entry)
     {
         int i = Entries.Count;
