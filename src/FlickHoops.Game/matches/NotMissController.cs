@@ -1,63 +1,11 @@
-using FlickHoops.Engine;
-
 namespace FlickHoops.Game;
 
 /// <summary>Not-miss: few balls, only misses use them up, and the hoop offers nothing but extra points.</summary>
-public sealed class NotMissController : SingleModelController
+public sealed class NotMissController : BallStockController
 {
     public override SingleType Mode => SingleType.NOT_MISS;
 
-    protected override void Start()
-    {
-        base.Start();
-        _gameModel = GameModel.COUNT;
-        HoopCore.share?.SetPercent(100, 0, 0);
-        StartGame();
-    }
+    protected override (int Score, int Ball, int Time) BonusWeights => (100, 0, 0);
 
-    public override void StartGame()
-    {
-        base.StartGame();
-        LeftBall = _ballCount;
-        _rewardCond.ResetCond();
-        NewBall();
-        Play();
-    }
-
-    public override void BallShoot() { }
-
-    public override void OnGoal(GoalType type)
-    {
-        base.OnGoal(type);
-        NewBall();
-    }
-
-    public override void OnFail()
-    {
-        LeftBall -= 1;
-        if (LeftBall > 0) NewBall();
-        else TimeOut();
-    }
-
-    public override void TimeOutDoSomething()
-    {
-        _isTimeOut = true;
-        OpenReliveOffer();
-    }
-
-    public override void Relive(int extra, bool isVideo)
-    {
-        if (IsGameOver) return;
-        base.Relive(extra, isVideo);
-        LeftBall = extra;
-        ContinueAfterRelive();
-    }
-
-    public override void GameOver()
-    {
-        if (!BeginGameOver()) return;
-        Log.Info("+++ NotMissController");
-        base.GameOver();
-        SettleMatch();
-    }
+    protected override string? GameOverLogLine => "+++ NotMissController";
 }
