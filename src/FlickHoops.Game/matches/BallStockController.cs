@@ -1,5 +1,3 @@
-using FlickHoops.Engine;
-
 namespace FlickHoops.Game;
 
 /// <summary>
@@ -10,9 +8,6 @@ public abstract class BallStockController : SingleModelController
 {
     /// <summary>The hoop's weights for score, ball and time bonuses in this mode.</summary>
     protected abstract (int Score, int Ball, int Time) BonusWeights { get; }
-
-    /// <summary>A line logged when the match ends, if the mode has one.</summary>
-    protected virtual string? GameOverLogLine => null;
 
     protected override void Start()
     {
@@ -53,19 +48,5 @@ public abstract class BallStockController : SingleModelController
         OpenReliveOffer();
     }
 
-    public override void Relive(int extra, bool isVideo)
-    {
-        if (IsGameOver) return;
-        base.Relive(extra, isVideo);
-        LeftBall = extra;
-        ContinueAfterRelive();
-    }
-
-    public override void GameOver()
-    {
-        if (!BeginGameOver()) return;
-        if (GameOverLogLine is { } line) Log.Info(line);
-        base.GameOver();
-        SettleMatch();
-    }
+    protected override void SetReliveAllowance(int extra) => LeftBall = extra;
 }

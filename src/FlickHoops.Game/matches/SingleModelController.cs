@@ -160,19 +160,37 @@ public abstract class SingleModelController : GameController
         _bonusUpdateTime = 0;
     }
 
-    /// <summary>Counts a video relive; the mode then sets its allowance to <paramref name="extra"/> and goes on.</summary>
+    /// <summary>
+    /// Counts a video relive, gives the mode its new allowance of <paramref name="extra"/> balls or seconds and
+    /// goes on with fresh balls and a new countdown; ignored once the match is over.
+    /// </summary>
     public override void Relive(int extra, bool isVideo)
     {
+        if (_isGameOver) return;
         if (isVideo) _videoReliveTimes++;
+        SetReliveAllowance(extra);
+        ContinueAfterRelive();
     }
 
-    /// <summary>Common end: the best score is written only when the match beat it.</summary>
+    /// <summary>
+    /// Ends the match once: the mode's log line, the best score (written only when the match beat it), then the
+    /// coins and the result screen, or the level or mission result.
+    /// </summary>
     public override void GameOver()
     {
+        if (!BeginGameOver()) return;
+        if (GameOverLogLine is { } line) Log.Info(line);
         base.GameOver();
         if (GlobalData.share is { } data && data.GetSingleRecord(_singleType) < _player.Score)
             data.SingleRecordFlush(_singleType, _player.Score);
+        SettleMatch();
     }
+
+    /// <summary>The mode's allowance after a relive: balls left or seconds left.</summary>
+    protected virtual void SetReliveAllowance(int extra) { }
+
+    /// <summary>A line the mode logs when its match ends, if it has one.</summary>
+    protected virtual string? GameOverLogLine => null;
 
     /// <summary>Closes the relive offer, reopens the in-play overlay and runs a new 3-2-1 countdown.</summary>
     public void Play()

@@ -92,21 +92,9 @@ public sealed class ThreePointController : SingleModelController
         GameOver();
     }
 
-    public override void Relive(int extra, bool isVideo)
-    {
-        if (IsGameOver) return;
-        base.Relive(extra, isVideo);
-        LeftTime = extra;
-        ContinueAfterRelive();
-    }
+    protected override void SetReliveAllowance(int extra) => LeftTime = extra;
 
-    public override void GameOver()
-    {
-        if (!BeginGameOver()) return;
-        Log.Info("+++ ThreePointController");
-        base.GameOver();
-        SettleMatch();
-    }
+    protected override string? GameOverLogLine => "+++ ThreePointController";
 
     protected override void NewBall() =>
         _player.ResetBallPos(_shootPoints[Math.Min(_pointIndex, Spots - 1)], PositionDirection.CENTER);

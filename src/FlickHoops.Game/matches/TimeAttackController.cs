@@ -1,5 +1,3 @@
-using FlickHoops.Engine;
-
 namespace FlickHoops.Game;
 
 /// <summary>Time attack: as many points as possible before the clock runs out; bonuses give points or seconds.</summary>
@@ -41,19 +39,7 @@ public sealed class TimeAttackController : SingleModelController
         OpenReliveOffer();
     }
 
-    public override void Relive(int extra, bool isVideo)
-    {
-        if (IsGameOver) return;
-        base.Relive(extra, isVideo);
-        LeftTime = extra;
-        ContinueAfterRelive();
-    }
+    protected override void SetReliveAllowance(int extra) => LeftTime = extra;
 
-    public override void GameOver()
-    {
-        if (!BeginGameOver()) return;
-        Log.Info("+++ TimeAttackController");
-        base.GameOver();
-        SettleMatch();
-    }
+    protected override string? GameOverLogLine => "+++ TimeAttackController";
 }
