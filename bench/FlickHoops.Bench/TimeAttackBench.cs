@@ -8,6 +8,8 @@ namespace FlickHoops.Bench;
 /// <summary>
 /// Whole 60-second time-attack matches in the real venue, headless, with a flick at every ball as soon as it
 /// is ready: how much faster than real time a match runs, and what it allocates per frame once warmed up.
+/// A restart destroys the shooter's balls, so each match builds its ball pool again during its first goals;
+/// frames that create objects or physics bodies are counted apart from the steady ones.
 /// </summary>
 public sealed class TimeAttackBench : IBenchmark
 {
@@ -42,7 +44,8 @@ public sealed class TimeAttackBench : IBenchmark
             Console.WriteLine(
                 $"match {i + 1}: {r.Frames} frames ({game:F1} s of game) in {r.Seconds * 1000:F0} ms = {game / r.Seconds:F0}x real time; " +
                 $"{r.Shots} shots, {r.Goals} goals, score {r.Score}; allocated {r.Bytes} bytes = {r.Bytes / (double)r.Frames:F2} bytes/frame, " +
-                $"{r.AllocatingFrames} frames allocated, {r.SteadyBytes} bytes in frames without a shot event; gen0 {r.Gen0}");
+                $"{r.AllocatingFrames} frames allocated, gen0 {r.Gen0}; {r.BuildingFrames} frames built balls or bodies ({r.BuildingBytes} bytes), " +
+                $"{r.EdgeFrames} frames started or ended the match ({r.EdgeBytes} bytes), steady play {r.SteadyFrames} frames ({r.SteadyBytes} bytes)");
         }
         speeds.Sort();
         Console.WriteLine($"median speed: {speeds[speeds.Count / 2]:F0}x real time over {matches} matches");
@@ -51,21 +54,28 @@ public sealed class TimeAttackBench : IBenchmark
     /// <summary>"trace" as the second argument lists every frame that allocated, with the shot's state.</summary>
     private bool _trace;
 
-    private readonly record struct Result(int Frames, double Seconds, int Shots, int Goals, int Score, long Bytes, long SteadyBytes, int AllocatingFrames, int Gen0);
+    private readonly record struct Result(int Frames, double Seconds, int Shots, int Goals, int Score, long Bytes, int AllocatingFrames, int Gen0,
+        int BuildingFrames, long BuildingBytes, int EdgeFrames, long EdgeBytes)
+    {
+        public int SteadyFrames => Frames - BuildingFrames - EdgeFrames;
+        public long SteadyBytes => Bytes - BuildingBytes - EdgeBytes;
+    }
 
     /// <summary>Plays from the countdown to the relive offer, flicking at every ready ball, then declines.</summary>
     private Result Play(HeadlessHost host, TimeAttackController c, ShootTest shooter)
     {
         var offer = c._extraMenu!;
-        int frames = 0, allocating = 0, flicks = 0, shots = c.Player.Shots, goals = c.Player.Goals;
-        long bytes = 0, steady = 0;
+        int frames = 0, allocating = 0, building = 0, edges = 0, flicks = 0, shots = c.Player.Shots, goals = c.Player.Goals;
+        long bytes = 0, buildingBytes = 0, edgeBytes = 0;
         int gen0 = GC.CollectionCount(0);
         long t0 = Stopwatch.GetTimestamp();
         while (!offer.ActiveSelf && frames < 60 * 120)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
-            int events = c.Player.Shots + c.Player.Goals;
-            if (shooter.BallIsReady && shooter.CameraIsReady && shooter._gameStart && !c.IsTimeOut())
+            bool wasInPlay = InPlay(c, shooter);
+            long objects = host.Runtime.ObjectsCreated;
+            int bodies = host.Runtime.Physics.BodiesBuilt;
+            if (shooter.BallIsReady && shooter.CameraIsReady && wasInPlay)
             {
                 // One frame of the flick per loop turn: down, six moves, up.
                 var p = Camera.Main!.WorldToScreenPoint(shooter.CurrentBall!.Transform.Position);
@@ -89,17 +99,24 @@ public sealed class TimeAttackBench : IBenchmark
                 frames++;
             }
             long used = GC.GetAllocatedBytesForCurrentThread() - before;
+            bool built = host.Runtime.ObjectsCreated != objects || host.Runtime.Physics.BodiesBuilt != bodies;
+            // The countdown, the clock's start and the time-out are the match's edges, not its steady play.
+            bool edge = !built && (!wasInPlay || !InPlay(c, shooter));
             if (_trace && used > 0)
-                Console.WriteLine($"frame {frames}: {used} bytes; ball ready {shooter.BallIsReady}, camera ready {shooter.CameraIsReady}, in flight {shooter.BallIsShooting}, shots {c.Player.Shots}, goals {c.Player.Goals}");
+                Console.WriteLine($"frame {frames}: {used} bytes{(built ? " (built objects or bodies)" : edge ? " (match start or end)" : "")}; " +
+                    $"ball ready {shooter.BallIsReady}, camera ready {shooter.CameraIsReady}, in flight {shooter.BallIsShooting}, shots {c.Player.Shots}, goals {c.Player.Goals}");
             bytes += used;
             if (used > 0) allocating++;
-            if (c.Player.Shots + c.Player.Goals == events) steady += used;
+            if (built) { building++; buildingBytes += used; }
+            else if (edge) { edges++; edgeBytes += used; }
         }
         double seconds = Stopwatch.GetElapsedTime(t0).TotalSeconds;
-        var result = new Result(frames, seconds, c.Player.Shots - shots, c.Player.Goals - goals, c.Player.Score, bytes, steady, allocating,
-            GC.CollectionCount(0) - gen0);
+        var result = new Result(frames, seconds, c.Player.Shots - shots, c.Player.Goals - goals, c.Player.Score, bytes, allocating,
+            GC.CollectionCount(0) - gen0, building, buildingBytes, edges, edgeBytes);
         c.GameOver();
         host.Step();
         return result;
     }
+
+    private static bool InPlay(TimeAttackController c, ShootTest shooter) => shooter._gameStart && !c.IsTimeOut();
 }

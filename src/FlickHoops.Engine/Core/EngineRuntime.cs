@@ -60,6 +60,9 @@ public sealed class EngineRuntime : IDisposable
 
     public IReadOnlyList<GameObject> RootObjects => Objects.Roots;
 
+    /// <summary>Game objects created since start-up, destroyed ones included.</summary>
+    public long ObjectsCreated => Objects.Created;
+
     public void MakeCurrent()
     {
         _current = this;

@@ -9,8 +9,12 @@ internal sealed class ObjectRegistry
     public IReadOnlyList<GameObject> Roots => _roots;
     public IReadOnlyList<GameObject> All => _all;
 
+    /// <summary>Objects created so far, destroyed ones included.</summary>
+    public long Created { get; private set; }
+
     public void Register(GameObject go)
     {
+        Created++;
         _all.Add(go);
         _roots.Add(go);
     }

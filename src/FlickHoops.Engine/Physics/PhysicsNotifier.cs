@@ -7,8 +7,16 @@ namespace FlickHoops.Engine;
 /// </summary>
 internal sealed class PhysicsNotifier
 {
-    private readonly List<Collision> _pool = new(16);
+    private readonly List<Collision> _pool = MakePool(32);
     private int _used;
+
+    /// <summary>Enough reports for a busy step made up front, so the pool grows only past that.</summary>
+    private static List<Collision> MakePool(int count)
+    {
+        var pool = new List<Collision>(count);
+        for (int i = 0; i < count; i++) pool.Add(new Collision());
+        return pool;
+    }
 
     public void Deliver(List<ContactEvent> contacts, List<TriggerEvent> entries)
     {

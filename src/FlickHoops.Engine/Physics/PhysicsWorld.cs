@@ -29,6 +29,14 @@ public sealed class PhysicsWorld : IDisposable
 
     private static readonly FieldInfo? ContactSetField = typeof(RigidBody).GetField("InternalContacts", BindingFlags.NonPublic | BindingFlags.Instance);
     private static readonly FieldInfo? ConnectionListField = typeof(RigidBody).GetField("InternalConnections", BindingFlags.NonPublic | BindingFlags.Instance);
+    private static readonly FieldInfo? IslandField = typeof(RigidBody).GetField("InternalIsland", BindingFlags.NonPublic | BindingFlags.Instance);
+    private static readonly FieldInfo? IslandBodiesField = typeof(Island).GetField("InternalBodies", BindingFlags.NonPublic | BindingFlags.Instance);
+
+    /// <summary>Bodies one island holds before its set has to grow (balls heaped together touch each other).</summary>
+    private const int IslandCapacity = 16;
+
+    /// <summary>Entries each of Jitter's world work lists holds before it has to grow.</summary>
+    private const int WorkListCapacity = 256;
 
     private readonly World _world;
     private readonly List<PhysicsBody> _bodies = new(64);
@@ -54,6 +62,9 @@ public sealed class PhysicsWorld : IDisposable
     private float _substepLength;
     private long _substep;
     private int _nextBodyId;
+
+    /// <summary>Bodies built from scratch so far (not counting parked ones switched back on): a measure of warm-up.</summary>
+    public int BodiesBuilt { get; private set; }
     private int _nextColliderId;
     private bool _disposed;
 
@@ -70,6 +81,7 @@ public sealed class PhysicsWorld : IDisposable
             SolveMode = SolveMode.Deterministic,
         };
         _world.NarrowPhaseFilter = new TriggerFilter(this, _world.NarrowPhaseFilter);
+        PresizeWorkLists(_world);
         _rayFilter = RayFilter;
         _sweepFilter = SweepFilter;
         _sweepPostFilter = SweepPostFilter;
@@ -304,7 +316,8 @@ public sealed class PhysicsWorld : IDisposable
         }
         if (rigidbody is null && _colliderScratch.Count == 0)
         {
-            if (list is not null) _objectBodies.Remove(go);
+            // A switched-off pooled object keeps its empty list for when it comes back.
+            if (list is not null && (go.IsDestroyed || !HasRigidbody(go))) _objectBodies.Remove(go);
             return;
         }
         if (list is null)
@@ -456,13 +469,23 @@ public sealed class PhysicsWorld : IDisposable
     /// <summary>A destroyed rigid body's parked Jitter body leaves the world for good.</summary>
     internal void Discard(Rigidbody rigidbody)
     {
+        if (_objectBodies.TryGetValue(rigidbody.GameObject, out var list) && list.Count == 0) _objectBodies.Remove(rigidbody.GameObject);
         if (rigidbody.ParkedBody is not { } pb) return;
         rigidbody.ParkedBody = null;
         if (!_disposed) _world.Remove(pb.Body);
     }
 
+    private static bool HasRigidbody(GameObject go)
+    {
+        var components = go.ComponentList;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Rigidbody { IsDestroyed: false }) return true;
+        return false;
+    }
+
     private PhysicsBody CreateBody(GameObject go, Rigidbody? rigidbody, Collider? collider)
     {
+        BodiesBuilt++;
         var body = _world.CreateRigidBody();
         body.Damping = (0f, 0f);
         Presize(body);
@@ -473,15 +496,44 @@ public sealed class PhysicsWorld : IDisposable
     }
 
     /// <summary>
+    /// Jitter's world keeps work lists (arbiter pool, sorted contacts, islands, ...) that grow to the most
+    /// ever used at once; <see cref="PresizeWorkLists"/> sizes them for a full hoop at creation.
     /// Jitter grows a body's contact set and connection list whenever it touches more pairs than ever before,
-    /// which in a busy hoop goes on for minutes. Sizing them up front keeps steady play free of allocation.
-    /// If a Jitter version renames these internals this quietly does nothing.
+    /// which in a busy hoop goes on for minutes; the body's island (Jitter pools islands and hands them on
+    /// when islands merge and split) grows the same way. Sizing them up front keeps steady play free of
+    /// allocation. If a Jitter version renames these internals this quietly does nothing.
     /// </summary>
+    private static void PresizeWorkLists(World world)
+    {
+        foreach (var field in typeof(World).GetFields(BindingFlags.NonPublic | BindingFlags.Instance))
+        {
+            if (field.GetValue(world) is not { } value) continue;
+            EnsureCapacity(value);
+            // The touching pairs live in a sharded dictionary: size every shard.
+            if (value.GetType().GetField("dictionaries", BindingFlags.NonPublic | BindingFlags.Instance)?.GetValue(value) is Array shards)
+                foreach (var shard in shards) if (shard is not null) EnsureCapacity(shard);
+            // Arbiters for new pairs come from this pool; fill it so a new pair makes none.
+            if (value is Stack<Arbiter> pool)
+                while (pool.Count < WorkListCapacity) pool.Push(new Arbiter());
+        }
+    }
+
+    private static void EnsureCapacity(object collection)
+    {
+        var type = collection.GetType();
+        if (!type.IsGenericType) return;
+        var definition = type.GetGenericTypeDefinition();
+        if (definition == typeof(List<>) || definition == typeof(Stack<>) || definition == typeof(Dictionary<,>) || definition == typeof(HashSet<>))
+            type.GetMethod("EnsureCapacity", [typeof(int)])?.Invoke(collection, [WorkListCapacity]);
+    }
+
     private static void Presize(RigidBody body)
     {
         (ContactSetField?.GetValue(body) as HashSet<Arbiter>)?.EnsureCapacity(ContactCapacity);
         if (ConnectionListField?.GetValue(body) is List<RigidBody> connections && connections.Capacity < ContactCapacity)
             connections.Capacity = ContactCapacity;
+        if (IslandField?.GetValue(body) is Island island)
+            (IslandBodiesField?.GetValue(island) as HashSet<RigidBody>)?.EnsureCapacity(IslandCapacity);
     }
 
     private void RemoveBody(PhysicsBody pb)

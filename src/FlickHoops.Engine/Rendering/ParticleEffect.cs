@@ -78,6 +78,9 @@ public sealed class ParticleEffect : Component
 
     public void Stop() => IsPlaying = false;
 
+    /// <summary>Allocates the particle buffer now, so an effect kept in a pool allocates nothing when it first plays.</summary>
+    public void Reserve() => EnsureBuffer();
+
     public void Clear()
     {
         for (int i = 0; i < _particles.Length; i++) _particles[i].Alive = false;

@@ -102,6 +102,7 @@ public static class PlayerTemplate
             p.EndColor = new Color(1f, 0.2f, 0f, 0f);
             p.Sprite = "particle_flame";
         });
+        flames.Reserve();
         fire.AddComponent<FireFlames>(f => f._effect = flames);
 
         go.AddComponent<BallCore>(b =>

@@ -78,6 +78,7 @@ public class LifecycleTests
         Assert.Single(heardByA.Events, e => e.Kind == "enter");
 
         // Switched on somewhere else: it starts there at rest, falls and hears the floor begin again.
+        int built = host.Runtime.Physics.BodiesBuilt;
         a.Transform.Position = new Vector3(1f, 0.5f, 0);
         a.GameObject.SetActive(true);
         host.Step();
@@ -100,6 +101,7 @@ public class LifecycleTests
         host.Step(2);
         Assert.Equal(4, heardByA.Count("enter", "Floor"));
         Assert.DoesNotContain(heardByB.Events, e => e.Name == "A");
+        Assert.Equal(built, host.Runtime.Physics.BodiesBuilt);
 
         // Destroyed while switched off, its kept body leaves the world for good.
         var bodies = host.Runtime.Physics.JitterWorld.RigidBodies;
