@@ -78,7 +78,7 @@ public sealed class ParticleEffect : Component
 
     public void Stop() => IsPlaying = false;
 
-    /// <summary>Allocates the particle buffer now, so an effect kept in a pool allocates nothing when it first plays.</summary>
+    /// <summary>Allocates the particle buffer now, for an effect on an object that starts switched off.</summary>
     public void Reserve() => EnsureBuffer();
 
     public void Clear()
@@ -86,6 +86,9 @@ public sealed class ParticleEffect : Component
         for (int i = 0; i < _particles.Length; i++) _particles[i].Alive = false;
         IsPlaying = false;
     }
+
+    /// <summary>The buffer is made when the effect wakes (configured capacity), not when it first plays mid-game.</summary>
+    protected override void Awake() => EnsureBuffer();
 
     protected override void OnEnable() => EngineRuntime.Current.Renderables.Particles.Add(this);
     protected override void OnDisable() => EngineRuntime.Current.Renderables.Particles.Remove(this);
