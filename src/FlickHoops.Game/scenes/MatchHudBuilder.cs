@@ -6,15 +6,14 @@ namespace FlickHoops.Game;
 /// <summary>
 /// Lays out the in-match display of a single-player match on the 640 x 960 design canvas: the score with the
 /// energy bar under it, the clock or the balls left, the three-point counter, the pause button, the 3-2-1
-/// countdown, the points pop-up and the two bonus banners; and the panels the match opens (relive offer,
-/// result, pause) in their plain first form.
+/// countdown, the points pop-up and the two bonus banners; then the screens the match opens over play
+/// (<see cref="MatchScreensBuilder"/>), with the pause button pointed at the pause screen.
 /// </summary>
 internal static class MatchHudBuilder
 {
     // The game's palette (deep navy panels, orange accent, gold, cyan energy, white text).
     internal static readonly Color Navy = Color.FromHex("#152a55");
     internal static readonly Color NavyDeep = Color.FromHex("#0b1630");
-    internal static readonly Color Overlay = Color.FromHex("#050a18c0");
     internal static readonly Color Orange = Color.FromHex("#ff7a1a");
     internal static readonly Color Gold = Color.FromHex("#ffc527");
     internal static readonly Color Energy = Color.FromHex("#2fd6ff");
@@ -31,7 +30,7 @@ internal static class MatchHudBuilder
         canvas.AddComponent<Canvas>();
         var menu = canvas.AddComponent<PanelManager>();
 
-        var main = Panel("MainMenu", canvas.Transform, null);
+        var main = Panel("MainMenu", canvas.Transform);
         var scoreBox = Box("ScoreBox", main.Transform, new Vector2(0, 1), new Vector2(24, -24), new Vector2(250, 150), new Vector2(0, 1), "panel", Navy.WithAlpha(0.85f));
         Label("ScoreLabel", scoreBox.Transform, Localization.Get("得分"), 22, Muted, new Vector2(0, 1), new Vector2(18, -10), new Vector2(200, 30), TextAlignment.UpperLeft);
         var score = Label("Score", scoreBox.Transform, "0", 64, Color.White, new Vector2(0, 1), new Vector2(18, -36), new Vector2(220, 70), TextAlignment.UpperLeft, "display");
@@ -66,43 +65,27 @@ internal static class MatchHudBuilder
 
         var plus = BuildPopup(canvas.Transform, ringMarker);
 
-        var extra = Panel("ExtraMenu", canvas.Transform, Overlay);
-        Dialog(extra.Transform, timed ? "TIME'S UP" : "OUT OF BALLS", "Keep going?");
-        var decline = Button("NoThanks", extra.Transform, "NO THANKS", "button_navy", new Vector2(0, -40));
-
-        var over = Panel("GameOverMenu", canvas.Transform, Overlay);
-        Dialog(over.Transform, "GAME OVER", "");
-        var result = Label("ResultScore", over.Transform, "0", 96, Gold, new Vector2(0.5f, 0.5f), new Vector2(0, 60), new Vector2(400, 120), TextAlignment.MiddleCenter, "display");
-        over.AddComponent<ResultScoreView>(v => v._scoreText = result);
-        // Not where the offer's decline button was: a second tap on it must not restart the match.
-        var replay = Button("Replay", over.Transform, "PLAY AGAIN", "button_orange", new Vector2(0, -130));
-
-        var pauseMenu = Panel("PauseMenu", canvas.Transform, Overlay);
-        Dialog(pauseMenu.Transform, "PAUSED", "");
-        var resume = Button("Continue", pauseMenu.Transform, "CONTINUE", "button_orange", new Vector2(0, -60));
-
-        // The plain forms of the match screens act on the match through the running controller only.
+        var screens = MatchScreensBuilder.Build(canvas.Transform, menu);
+        // The pause screen pauses the match itself when it opens.
         pauseButton.OnClick.AddListener(() =>
         {
-            if (GameController.share is not { } c || c.IsPause) return;
-            menu.OpenSubPanel(pauseMenu);
-            c.Pause();
+            if (GameController.share is not { IsPause: false }) return;
+            UiSound.PlayButton();
+            menu.OpenSubPanel(screens.PauseMenu);
         });
-        resume.OnClick.AddListener(() =>
+        main.AddComponent<SingleMainMenu>(m =>
         {
-            menu.CloseSubPanel(pauseMenu);
-            GameController.share?.Resume();
+            m._timePanel = timePanel;
+            m._ballPanel = ballPanel;
         });
-        decline.OnClick.AddListener(() => GameController.share?.GameOver());
-        replay.OnClick.AddListener(() => GameController.share?.StartGame());
         return new MatchHud
         {
             Canvas = canvas,
             Menu = menu,
             MainMenu = main,
-            ExtraMenu = extra,
-            GameOverMenu = over,
-            PauseMenu = pauseMenu,
+            ExtraMenu = screens.ExtraMenu,
+            GameOverMenu = screens.GameOverMenu,
+            PauseMenu = screens.PauseMenu,
             ScoreText = score,
             EnergyBar = energyBar,
             TimePanel = timePanel,
@@ -116,7 +99,7 @@ internal static class MatchHudBuilder
             BonusActiveTip = activeTip,
             BonusGetTip = getTip,
             PauseButton = pause,
-            ResultScoreText = result,
+            ResultScoreText = screens.Result._infoTexts[0]!,
         };
     }
 
@@ -184,28 +167,12 @@ internal static class MatchHudBuilder
         return go;
     }
 
-    private static void Dialog(Transform parent, string title, string line)
-    {
-        var box = Box("Dialog", parent, new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(520, 460), new Vector2(0.5f, 0.5f), "panel", Navy);
-        Label("Title", box.Transform, title, 56, Color.White, new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(480, 70), TextAlignment.UpperCenter, "display");
-        if (line.Length > 0)
-            Label("Line", box.Transform, line, 30, Muted, new Vector2(0.5f, 1), new Vector2(0, -120), new Vector2(480, 40), TextAlignment.UpperCenter);
-    }
-
-    private static Button Button(string name, Transform parent, string caption, string sprite, Vector2 position)
-    {
-        var go = Box(name, parent, new Vector2(0.5f, 0.5f), position, new Vector2(300, 84), new Vector2(0.5f, 0.5f), sprite, Color.White);
-        Label("Caption", go.Transform, caption, 36, Color.White, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(280, 70), TextAlignment.MiddleCenter, "display");
-        return Clickable(go);
-    }
-
     private static Button Clickable(GameObject go) => go.AddComponent<Button>(b => b.TargetGraphic = go.GetComponent<Image>());
 
-    private static GameObject Panel(string name, Transform parent, Color? backdrop)
+    private static GameObject Panel(string name, Transform parent)
     {
         var go = new GameObject(name, parent);
         Stretch(go);
-        if (backdrop is { } c) go.AddComponent<Image>(i => { i.Color = c; i.Sprite = null; });
         go.SetActive(false);
         return go;
     }

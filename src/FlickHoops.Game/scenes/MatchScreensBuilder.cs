@@ -25,58 +25,6 @@ internal static class MatchScreensBuilder
         GameObject ExtraMenu, GameObject PauseMenu, GameObject GameOverMenu, GameObject Shop,
         SingleExtraUIManager Offer, SinglePauseUIManager Pause, SingleGameOverUIManager Result);
 
-    /// <summary>
-    /// Puts the finished screens on a match display in place of its plain first forms (which are removed), points
-    /// the pause button at the pause screen and sets the overlay up for the mode; returns the display as the
-    /// controllers are to be wired to it.
-    /// </summary>
-    public static MatchHud Install(MatchHud hud)
-    {
-        var screens = Build(hud.Canvas.Transform, hud.Menu);
-        EngineObject.Destroy(hud.ExtraMenu);
-        EngineObject.Destroy(hud.GameOverMenu);
-        EngineObject.Destroy(hud.PauseMenu);
-        if (hud.PauseButton.GetComponent<Button>() is { } pause)
-        {
-            pause.OnClick.RemoveAllListeners();
-            // The pause screen pauses the match itself when it opens.
-            pause.OnClick.AddListener(() =>
-            {
-                if (GameController.share is not { IsPause: false }) return;
-                UiSound.PlayButton();
-                hud.Menu.OpenSubPanel(screens.PauseMenu);
-            });
-        }
-        hud.MainMenu.AddComponent<SingleMainMenu>(m =>
-        {
-            m._timePanel = hud.TimePanel;
-            m._ballPanel = hud.BallPanel;
-        });
-        return new MatchHud
-        {
-            Canvas = hud.Canvas,
-            Menu = hud.Menu,
-            MainMenu = hud.MainMenu,
-            ExtraMenu = screens.ExtraMenu,
-            GameOverMenu = screens.GameOverMenu,
-            PauseMenu = screens.PauseMenu,
-            ScoreText = hud.ScoreText,
-            EnergyBar = hud.EnergyBar,
-            TimePanel = hud.TimePanel,
-            TimeText = hud.TimeText,
-            BallPanel = hud.BallPanel,
-            BallText = hud.BallText,
-            ThreePointPanel = hud.ThreePointPanel,
-            ThreePointText = hud.ThreePointText,
-            CountDownText = hud.CountDownText,
-            PlusScore = hud.PlusScore,
-            BonusActiveTip = hud.BonusActiveTip,
-            BonusGetTip = hud.BonusGetTip,
-            PauseButton = hud.PauseButton,
-            ResultScoreText = screens.Result._infoTexts[0]!,
-        };
-    }
-
     public static Screens Build(Transform canvas, PanelManager menu)
     {
         var extra = UiKit.Panel("ExtraMenu", canvas, dim: true);

@@ -14,7 +14,7 @@ internal static class MatchVenue
         if (single)
         {
             var mode = request!.singleModeType;
-            var hud = MatchScreensBuilder.Install(MatchHudBuilder.Build(mode, venue.Hoop.Transform.Find("Ring")));
+            var hud = MatchHudBuilder.Build(mode, venue.Hoop.Transform.Find("Ring"));
             ControllerCreatorBuilder.Build(hud, mode);
         }
         return venue;

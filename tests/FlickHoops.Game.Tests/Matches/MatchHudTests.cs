@@ -26,6 +26,11 @@ public sealed class MatchHudTests : IDisposable
 
     private MatchHud Build(SingleType mode)
     {
+        GameObject.Find("Global")!.AddComponent<GameManager>(g =>
+        {
+            g.playMode = ControllerMode.Single;
+            g.singleModeType = mode;
+        });
         var hud = MatchHudBuilder.Build(mode, null);
         SinglePlayerControllerBuilder.Build(hud, mode);
         _host.Step();
@@ -89,10 +94,11 @@ public sealed class MatchHudTests : IDisposable
         _host.RunSeconds(3f);
         Assert.Equal(left, c.LeftTime);
 
-        _host.Click(Centre(hud.PauseMenu.Transform.FindDeep("Continue")!.GameObject));
+        _host.Click(Centre(hud.PauseMenu.Transform.FindDeep("ContinueButton")!.GameObject));
         Assert.False(c.IsPause);
+        _host.RunSeconds(0.5f);
         Assert.False(hud.PauseMenu.ActiveSelf);
-        _host.RunSeconds(1.05f);
+        _host.RunSeconds(0.6f);
         Assert.Equal(left - 1, c.LeftTime);
     }
 
@@ -108,13 +114,14 @@ public sealed class MatchHudTests : IDisposable
         Assert.True(hud.ExtraMenu.ActiveSelf);
         Assert.False(c.IsGameOver);
 
-        _host.Click(Centre(hud.ExtraMenu.Transform.FindDeep("NoThanks")!.GameObject));
+        _host.Click(Centre(hud.ExtraMenu.Transform.FindDeep("NoUseButton")!.GameObject));
         Assert.True(c.IsGameOver);
+        _host.RunSeconds(0.5f);
         Assert.True(hud.GameOverMenu.ActiveSelf);
         Assert.False(hud.ExtraMenu.ActiveSelf);
         Assert.Equal("2", hud.ResultScoreText.Value);
 
-        _host.Click(Centre(hud.GameOverMenu.Transform.FindDeep("Replay")!.GameObject));
+        _host.Click(Centre(hud.GameOverMenu.Transform.FindDeep("ReplayButton")!.GameObject));
         Assert.False(c.IsGameOver);
         Assert.True(hud.MainMenu.ActiveSelf);
         Assert.Equal("0", hud.ScoreText.Value);
