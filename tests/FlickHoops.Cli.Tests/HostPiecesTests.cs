@@ -1,4 +1,6 @@
 using FlickHoops.Art;
+using FlickHoops.Engine;
+using FlickHoops.Game;
 using FlickHoops.Hosting;
 using FlickHoops.Rendering;
 
@@ -76,5 +78,23 @@ public class HostPiecesTests
         foreach (var c in "START=开始比赛投篮AZaz09") Assert.Contains(c, set);
         Assert.DoesNotContain('忽', set);
         Assert.DoesNotContain('\n', set);
+    }
+
+    [Fact]
+    public void TheWindowCanDrawEveryCharacterOfTheSimulatedAdverts()
+    {
+        using var host = new HeadlessHost();
+        var ui = new GameObject("tester").AddComponent<GameSdkTestUI>();
+        ui.testShowAds();
+        ui.testShowBanner();
+        host.Step();
+        var texts = new List<Text>();
+        host.Runtime.FindObject(GameSdkTestUI.CanvasName)!.GetComponentsInChildren(texts);
+        var set = FontLibrary.Codepoints(Path.Combine(Path.GetTempPath(), "no-content-here"), WindowHost.FixedTexts);
+
+        Assert.NotEmpty(texts);
+        foreach (var text in texts)
+            foreach (var rune in text.Value.EnumerateRunes())
+                Assert.True(set.Contains(rune.Value), $"'{rune}' of \"{text.Value}\" has no glyph in the window's fonts");
     }
 }

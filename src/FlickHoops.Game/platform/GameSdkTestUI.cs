@@ -12,6 +12,9 @@ namespace FlickHoops.Game;
 /// </summary>
 public sealed class GameSdkTestUI : Component
 {
+    /// <summary>The caption of the imitation interstitial.</summary>
+    public const string AdvertText = "插页广告模拟测试";
+
     public const string CanvasName = "SdkTestCanvas";
     public const int CanvasSortOrder = 999;
 
@@ -113,7 +116,7 @@ public sealed class GameSdkTestUI : Component
         text.AddComponent<RectTransform>().SetAnchor(new Vector2(0.5f, 0.5f), new Vector2(350, 50));
         text.AddComponent<Text>(t =>
         {
-            t.Value = "插页广告模拟测试";
+            t.Value = AdvertText;
             t.FontSize = 40;
             t.Alignment = TextAlignment.MiddleCenter;
             t.RaycastTarget = false;

@@ -3,6 +3,7 @@ using System.Globalization;
 using FlickHoops.Audio;
 using FlickHoops.Cli;
 using FlickHoops.Engine;
+using FlickHoops.Game;
 using FlickHoops.Input;
 using FlickHoops.Rendering;
 using Raylib_cs;
@@ -17,6 +18,9 @@ namespace FlickHoops.Hosting;
 /// </summary>
 public sealed class WindowHost
 {
+    /// <summary>Texts shown that are in no language file; their characters go into the font atlases too.</summary>
+    public static IReadOnlyList<string> FixedTexts { get; } = [.. CourtHud.Texts, GameSdkTestUI.AdvertText];
+
     private const string Title = "FlickHoops";
     private const double NoticeSeconds = 6;
 
@@ -117,7 +121,7 @@ public sealed class WindowHost
         Mark("audio device");
         _renderer = new SceneRenderer(_art);
         Mark("shaders");
-        _fonts = FontLibrary.Load(fontsDirectory, FontLibrary.Codepoints(Resources.ContentRoot, CourtHud.Texts));
+        _fonts = FontLibrary.Load(fontsDirectory, FontLibrary.Codepoints(Resources.ContentRoot, FixedTexts));
         _ui = new UiRenderer(_renderer.Textures, _fonts, _art);
         Mark("fonts");
         var clips = sounds.Result;
