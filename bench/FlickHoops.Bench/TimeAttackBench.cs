@@ -9,7 +9,8 @@ namespace FlickHoops.Bench;
 /// Whole 60-second time-attack matches in the real venue, headless, with a flick at every ball as soon as it
 /// is ready: how much faster than real time a match runs, and what it allocates per frame once warmed up.
 /// A restart destroys the shooter's balls, so each match builds its ball pool again during its first goals;
-/// frames that create objects or physics bodies are counted apart from the steady ones.
+/// frames that create objects or physics bodies are counted apart from the steady ones. Each frame also lays
+/// out the UI as the window's drawing does (the 3D drawing needs the window).
 /// </summary>
 public sealed class TimeAttackBench : IBenchmark
 {
@@ -22,6 +23,8 @@ public sealed class TimeAttackBench : IBenchmark
         bool trace = args.Length > 1 && args[1] == "trace";
         using var host = new HeadlessHost(new EngineOptions { Seed = 3 });
         GameScenes.RegisterAll(host.Runtime);
+        // What the window's UI pass does each frame: the draw list and the layout of every text on it.
+        host.Runtime.Render += () => LayOutUi(host.Runtime);
         MatchLauncher.Enter("single:TIME_ATTACK");
         // The venue is built at the end of the first frame; its controller creator makes the match in the next.
         host.Step(2);
@@ -48,7 +51,7 @@ public sealed class TimeAttackBench : IBenchmark
                 $"{r.EdgeFrames} frames started or ended the match ({r.EdgeBytes} bytes), steady play {r.SteadyFrames} frames ({r.SteadyBytes} bytes)");
         }
         speeds.Sort();
-        Console.WriteLine($"median speed: {speeds[speeds.Count / 2]:F0}x real time over {matches} matches");
+        Console.WriteLine($"median speed: {speeds[speeds.Count / 2]:F0}x real time over {matches} matches; {_segments} text segments laid out");
     }
 
     /// <summary>"trace" as the second argument lists every frame that allocated, with the shot's state.</summary>
@@ -116,6 +119,15 @@ public sealed class TimeAttackBench : IBenchmark
         c.GameOver();
         host.Step();
         return result;
+    }
+
+    private static int _segments;
+
+    private static void LayOutUi(EngineRuntime runtime)
+    {
+        var list = runtime.UI.GetDrawList();
+        for (int k = 0; k < list.Count; k++)
+            if (list[k].Graphic is Text text) _segments += text.GetLayout().Segments.Count;
     }
 
     private static bool InPlay(TimeAttackController c, ShootTest shooter) => shooter._gameStart && !c.IsTimeOut();

@@ -9,13 +9,23 @@ public sealed class FrameStats
     public const int WarmUpFrames = 30;
 
     private readonly List<double> _milliseconds = new(4096);
+    private readonly List<long> _bytes = new(4096);
+    private int _gen0AtWarmUp = -1;
 
     /// <summary>Seconds from process start to the first presented frame, once known.</summary>
     public double? StartUpSeconds { get; set; }
 
     public int Count => _milliseconds.Count;
 
-    public void Add(double milliseconds) => _milliseconds.Add(milliseconds);
+    public void Add(double milliseconds) => Add(milliseconds, 0);
+
+    /// <summary>One frame: its time and the managed bytes the main thread allocated in it (update and drawing).</summary>
+    public void Add(double milliseconds, long allocatedBytes)
+    {
+        _milliseconds.Add(milliseconds);
+        _bytes.Add(allocatedBytes);
+        if (_milliseconds.Count == WarmUpFrames) _gen0AtWarmUp = GC.CollectionCount(0);
+    }
 
     public string Report()
     {
@@ -27,6 +37,9 @@ public sealed class FrameStats
         int worstFrame = _milliseconds.IndexOf(measured[^1], WarmUpFrames) + 1;
         sb.Append(CultureInfo.InvariantCulture,
             $"frame times over {measured.Length} frames: median {median:0.00} ms ({1000 / median:0} fps), p95 {p95:0.00} ms, worst {measured[^1]:0.00} ms (frame {worstFrame})\n");
+        var bytes = _bytes.Skip(WarmUpFrames).ToArray();
+        sb.Append(CultureInfo.InvariantCulture,
+            $"allocated over those frames: {bytes.Sum()} bytes in {bytes.Count(b => b > 0)} frames, gen0 collections {(_gen0AtWarmUp < 0 ? 0 : GC.CollectionCount(0) - _gen0AtWarmUp)}\n");
         return sb.ToString();
     }
 

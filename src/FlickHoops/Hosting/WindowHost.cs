@@ -165,9 +165,11 @@ public sealed class WindowHost
             double dt = first ? 1.0 / 60.0 : now - last;
             last = now;
             first = false;
+            long allocated = GC.GetAllocatedBytesForCurrentThread();
             runtime.Tick((float)dt);
+            allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
             _overlay.Add(dt);
-            _stats.Add(dt * 1000);
+            _stats.Add(dt * 1000, allocated);
         }
         if (_options.FrameStats)
         {
