@@ -181,8 +181,11 @@ public sealed class WindowHost
 
     private void OnSceneLoaded(string scene)
     {
-        if (VenueScenes.VenueOf(scene) is not { } venue || !_art!.SetVenue(venue)) return;
-        foreach (var id in ArtTextureSource.ThemedIds) _renderer!.Textures.Forget(id);
+        if (VenueScenes.VenueOf(scene) is not { } venue) return;
+        if (_art!.SetVenue(venue))
+            foreach (var id in ArtTextureSource.ThemedIds) _renderer!.Textures.Forget(id);
+        // A venue opens behind the loading screen: upload all the art now, not at its first use mid-match.
+        _renderer!.Textures.Preload(_art.MadeIds());
     }
 
     /// <summary>

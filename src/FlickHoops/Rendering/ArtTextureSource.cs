@@ -77,6 +77,13 @@ public sealed class ArtTextureSource : ITextureSource
         return true;
     }
 
+    /// <summary>Every texture id the art has made (the current venue's floor and backdrop included), waiting for it.</summary>
+    public IEnumerable<string> MadeIds()
+    {
+        var set = _shared.Result;
+        return set.Textures.Keys.Concat(_sprites.Value.Keys).Concat(ThemedIds).Distinct(StringComparer.Ordinal).ToArray();
+    }
+
     private PixelImage? Find(string id)
     {
         if (id == TextureIds.Floor) return _themed[Venue - 1].Value.Floor;

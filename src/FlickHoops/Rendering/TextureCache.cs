@@ -42,6 +42,15 @@ public sealed class TextureCache : IDisposable
         return t;
     }
 
+    /// <summary>
+    /// Uploads the given textures now, so that nothing is first uploaded mid-game (a first bank shot's effect
+    /// or the first fire would otherwise cost a frame or two).
+    /// </summary>
+    public void Preload(IEnumerable<string> ids)
+    {
+        foreach (var id in ids) Get(id);
+    }
+
     /// <summary>Drops a texture so the next request makes it again (a venue's floor after the venue changed).</summary>
     public void Forget(string id)
     {
