@@ -11,40 +11,31 @@ namespace FlickHoops.Game;
 /// </summary>
 internal static class MatchHudBuilder
 {
-    // The game's palette (deep navy panels, orange accent, gold, cyan energy, white text).
-    internal static readonly Color Navy = Color.FromHex("#152a55");
-    internal static readonly Color NavyDeep = Color.FromHex("#0b1630");
-    internal static readonly Color Orange = Color.FromHex("#ff7a1a");
-    internal static readonly Color Gold = Color.FromHex("#ffc527");
-    internal static readonly Color Energy = Color.FromHex("#2fd6ff");
-    internal static readonly Color Muted = Color.FromHex("#a9b8dc");
-    internal static readonly Color Danger = Color.FromHex("#ff3b4e");
-
     /// <summary>Pop-up colours by goal kind: NORMAL (off the ring) orange, CLEAR (swish) cyan, HOOP (bank shot) violet.</summary>
-    internal static readonly Color[] GoalColors = [Color.FromHex("#ff7a1a"), Color.FromHex("#2fd6ff"), Color.FromHex("#b67cff")];
+    internal static readonly Color[] GoalColors = [UiStyle.Orange, UiStyle.Energy, Color.FromHex("#b67cff")];
 
     public static MatchHud Build(SingleType mode, Transform? ringMarker)
     {
         var canvas = new GameObject("Canvas") { Tag = "Canvas" };
-        Stretch(canvas);
+        UiKit.Stretch(canvas);
         canvas.AddComponent<Canvas>();
         var menu = canvas.AddComponent<PanelManager>();
 
         var main = Panel("MainMenu", canvas.Transform);
-        var scoreBox = Box("ScoreBox", main.Transform, new Vector2(0, 1), new Vector2(24, -24), new Vector2(250, 150), new Vector2(0, 1), "panel", Navy.WithAlpha(0.85f));
-        Label("ScoreLabel", scoreBox.Transform, Localization.Get("得分"), 22, Muted, new Vector2(0, 1), new Vector2(18, -10), new Vector2(200, 30), TextAlignment.UpperLeft);
+        var scoreBox = Box("ScoreBox", main.Transform, new Vector2(0, 1), new Vector2(24, -24), new Vector2(250, 150), new Vector2(0, 1), "panel", UiStyle.Navy.WithAlpha(0.85f));
+        Label("ScoreLabel", scoreBox.Transform, Localization.Get("得分"), 22, UiStyle.TextMuted, new Vector2(0, 1), new Vector2(18, -10), new Vector2(200, 30), TextAlignment.UpperLeft);
         var score = Label("Score", scoreBox.Transform, "0", 64, Color.White, new Vector2(0, 1), new Vector2(18, -36), new Vector2(220, 70), TextAlignment.UpperLeft, "display");
         var energyBar = BuildEnergyBar(scoreBox.Transform);
 
-        var timePanel = Box("TimePanel", main.Transform, new Vector2(1, 1), new Vector2(-108, -24), new Vector2(190, 96), new Vector2(1, 1), "panel", Navy.WithAlpha(0.85f));
-        Label("TimeLabel", timePanel.Transform, Localization.Get("时间"), 22, Muted, new Vector2(0.5f, 1), new Vector2(0, -8), new Vector2(170, 28), TextAlignment.UpperCenter);
+        var timePanel = Box("TimePanel", main.Transform, new Vector2(1, 1), new Vector2(-108, -24), new Vector2(190, 96), new Vector2(1, 1), "panel", UiStyle.Navy.WithAlpha(0.85f));
+        Label("TimeLabel", timePanel.Transform, Localization.Get("时间"), 22, UiStyle.TextMuted, new Vector2(0.5f, 1), new Vector2(0, -8), new Vector2(170, 28), TextAlignment.UpperCenter);
         var time = Label("Time", timePanel.Transform, "60", 52, Color.White, new Vector2(0.5f, 0), new Vector2(0, 8), new Vector2(170, 60), TextAlignment.LowerCenter, "display");
 
-        var ballPanel = Box("BallPanel", main.Transform, new Vector2(1, 1), new Vector2(-108, -24), new Vector2(190, 96), new Vector2(1, 1), "panel", Navy.WithAlpha(0.85f));
+        var ballPanel = Box("BallPanel", main.Transform, new Vector2(1, 1), new Vector2(-108, -24), new Vector2(190, 96), new Vector2(1, 1), "panel", UiStyle.Navy.WithAlpha(0.85f));
         Icon("BallIcon", ballPanel.Transform, "icon_ball", new Vector2(0, 0.5f), new Vector2(44, 0), 56);
         var balls = Label("Balls", ballPanel.Transform, "0", 52, Color.White, new Vector2(1, 0.5f), new Vector2(-20, 0), new Vector2(110, 60), TextAlignment.MiddleRight, "display");
 
-        var threePanel = Box("ThreePointPanel", main.Transform, new Vector2(0.5f, 1), new Vector2(0, -190), new Vector2(220, 64), new Vector2(0.5f, 1), "badge", NavyDeep.WithAlpha(0.85f));
+        var threePanel = Box("ThreePointPanel", main.Transform, new Vector2(0.5f, 1), new Vector2(0, -190), new Vector2(220, 64), new Vector2(0.5f, 1), "badge", UiStyle.NavyDeep.WithAlpha(0.85f));
         Icon("ThreeBallIcon", threePanel.Transform, "icon_ball", new Vector2(0, 0.5f), new Vector2(34, 0), 40);
         var threeText = Label("ThreePointBalls", threePanel.Transform, "25 / 25", 36, Color.White, new Vector2(0.5f, 0.5f), new Vector2(22, 0), new Vector2(150, 50), TextAlignment.MiddleCenter, "display");
 
@@ -57,11 +48,11 @@ internal static class MatchHudBuilder
         ballPanel.SetActive(!timed);
         threePanel.SetActive(false);
 
-        var countDown = Label("CountDown", canvas.Transform, "3", 220, Gold, new Vector2(0.5f, 0.5f), new Vector2(0, 80), new Vector2(400, 260), TextAlignment.MiddleCenter, "display");
+        var countDown = Label("CountDown", canvas.Transform, "3", 220, UiStyle.Gold, new Vector2(0.5f, 0.5f), new Vector2(0, 80), new Vector2(400, 260), TextAlignment.MiddleCenter, "display");
         countDown.GameObject.SetActive(false);
 
-        var activeTip = Banner("BonusActiveTip", canvas.Transform, Localization.Get("篮板奖励！"), Localization.Get("打板进球"), Energy, -250);
-        var getTip = Banner("BonusGetTip", canvas.Transform, Localization.Get("奖励！"), "", Gold, -330);
+        var activeTip = Banner("BonusActiveTip", canvas.Transform, Localization.Get("篮板奖励！"), Localization.Get("打板进球"), UiStyle.Energy, -250);
+        var getTip = Banner("BonusGetTip", canvas.Transform, Localization.Get("奖励！"), "", UiStyle.Gold, -330);
 
         var plus = BuildPopup(canvas.Transform, ringMarker);
 
@@ -105,11 +96,9 @@ internal static class MatchHudBuilder
 
     private static EnergyBar BuildEnergyBar(Transform parent)
     {
-        var bar = new GameObject("EnergyBar", parent);
-        Place(bar, new Vector2(0, 0), new Vector2(18, 14), new Vector2(214, 26), new Vector2(0, 0));
-        var bg = bar.AddComponent<Image>(i => { i.Sprite = new Sprite("progress_track"); i.Type = ImageType.Sliced; i.Color = NavyDeep; });
-        var fillGo = new GameObject("Fill", bar.Transform);
-        Stretch(fillGo);
+        var bar = UiKit.Node("EnergyBar", parent, Vector2.Zero, new Vector2(18, 14), new Vector2(214, 26));
+        var bg = bar.AddComponent<Image>(i => { i.Sprite = new Sprite("progress_track"); i.Type = ImageType.Sliced; i.Color = UiStyle.NavyDeep; });
+        var fillGo = UiKit.Fill("Fill", bar.Transform);
         var fill = fillGo.AddComponent<Image>(i =>
         {
             i.Sprite = new Sprite("progress_fill");
@@ -127,14 +116,13 @@ internal static class MatchHudBuilder
             // Fire: the bar glows gold in an orange frame and the factor turns gold.
             e._barSprites = [new Sprite("progress_fill"), new Sprite("button_gold")];
             e._bgSprites = [new Sprite("progress_track"), new Sprite("button_orange")];
-            e._textColors = [Color.White, Gold];
+            e._textColors = [Color.White, UiStyle.Gold];
         });
     }
 
     private static PlusScoreText BuildPopup(Transform parent, Transform? ringMarker)
     {
-        var go = new GameObject("PlusScore", parent);
-        Place(go, new Vector2(0.5f, 0.5f), new Vector2(0, 160), new Vector2(420, 90), new Vector2(0.5f, 0.5f));
+        var go = UiKit.Node("PlusScore", parent, UiKit.Center, new Vector2(0, 160), new Vector2(420, 90));
         var score = go.AddComponent<Text>(t => { t.FontSize = 64; t.Font = "display"; t.RaycastTarget = false; });
         var desc = Label("Desc", go.Transform, "", 34, Color.White, new Vector2(0.5f, 0.5f), new Vector2(0, 64), new Vector2(420, 50), TextAlignment.MiddleCenter);
         go.AddComponent<TextAnimate>(a =>
@@ -158,10 +146,10 @@ internal static class MatchHudBuilder
 
     private static GameObject Banner(string name, Transform parent, string title, string line, Color colour, float y)
     {
-        var go = Box(name, parent, new Vector2(0.5f, 1), new Vector2(0, y), new Vector2(460, 80), new Vector2(0.5f, 1), "badge", NavyDeep.WithAlpha(0.9f));
+        var go = Box(name, parent, new Vector2(0.5f, 1), new Vector2(0, y), new Vector2(460, 80), new Vector2(0.5f, 1), "badge", UiStyle.NavyDeep.WithAlpha(0.9f));
         Label("Title", go.Transform, title, 44, colour, new Vector2(0.5f, 0.5f), new Vector2(0, line.Length > 0 ? 10 : 0), new Vector2(440, 50), TextAlignment.MiddleCenter, "display");
         if (line.Length > 0)
-            Label("Line", go.Transform, line, 20, Muted, new Vector2(0.5f, 0), new Vector2(0, 6), new Vector2(440, 24), TextAlignment.LowerCenter);
+            Label("Line", go.Transform, line, 20, UiStyle.TextMuted, new Vector2(0.5f, 0), new Vector2(0, 6), new Vector2(440, 24), TextAlignment.LowerCenter);
         go.AddComponent<HideTipsAnimate>();
         go.SetActive(false);
         return go;
@@ -171,32 +159,28 @@ internal static class MatchHudBuilder
 
     private static GameObject Panel(string name, Transform parent)
     {
-        var go = new GameObject(name, parent);
-        Stretch(go);
+        var go = UiKit.Fill(name, parent);
         go.SetActive(false);
         return go;
     }
 
     private static GameObject Box(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Vector2 pivot, string sprite, Color colour)
     {
-        var go = new GameObject(name, parent);
-        Place(go, anchor, position, size, pivot);
+        var go = UiKit.Node(name, parent, anchor, position, size, pivot);
         go.AddComponent<Image>(i => { i.Sprite = new Sprite(sprite); i.Type = ImageType.Sliced; i.Color = colour; });
         return go;
     }
 
     private static void Icon(string name, Transform parent, string sprite, Vector2 anchor, Vector2 position, float size)
     {
-        var go = new GameObject(name, parent);
-        Place(go, anchor, position, new Vector2(size, size), new Vector2(0.5f, 0.5f));
+        var go = UiKit.Node(name, parent, anchor, position, new Vector2(size, size), UiKit.Center);
         go.AddComponent<Image>(i => { i.Sprite = new Sprite(sprite); i.RaycastTarget = false; });
     }
 
     private static Text Label(string name, Transform parent, string value, int size, Color colour, Vector2 anchor, Vector2 position,
         Vector2 box, TextAlignment alignment, string font = "body")
     {
-        var go = new GameObject(name, parent);
-        Place(go, anchor, position, box, anchor);
+        var go = UiKit.Node(name, parent, anchor, position, box);
         return go.AddComponent<Text>(t =>
         {
             t.Value = value;
@@ -207,22 +191,4 @@ internal static class MatchHudBuilder
             t.RaycastTarget = false;
         });
     }
-
-    private static void Place(GameObject go, Vector2 anchor, Vector2 position, Vector2 size, Vector2 pivot) =>
-        go.AddComponent<RectTransform>(r =>
-        {
-            r.AnchorMin = anchor;
-            r.AnchorMax = anchor;
-            r.Pivot = pivot;
-            r.AnchoredPosition = position;
-            r.SizeDelta = size;
-        });
-
-    private static void Stretch(GameObject go) =>
-        go.AddComponent<RectTransform>(r =>
-        {
-            r.AnchorMin = Vector2.Zero;
-            r.AnchorMax = Vector2.One;
-            r.SizeDelta = Vector2.Zero;
-        });
 }

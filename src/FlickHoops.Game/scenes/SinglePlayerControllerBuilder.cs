@@ -27,7 +27,7 @@ internal static class SinglePlayerControllerBuilder
         {
             c.ballPanel = hud.ThreePointPanel;
             c.ballText = hud.ThreePointText;
-            c._lowBallColor = MatchHudBuilder.Danger;
+            c._lowBallColor = UiStyle.Danger;
         });
         return root;
     }

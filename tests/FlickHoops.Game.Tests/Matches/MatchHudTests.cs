@@ -74,7 +74,7 @@ public sealed class MatchHudTests : IDisposable
         Assert.Equal(1f, fill.FillAmount);
         Assert.Equal("X2", hud.EnergyBar._text!.Value);
         Assert.Equal(hud.EnergyBar._barSprites[1], fill.Sprite);
-        Assert.Equal(MatchHudBuilder.Gold, hud.EnergyBar._text.Color);
+        Assert.Equal(UiStyle.Gold, hud.EnergyBar._text.Color);
         Assert.Equal("9", hud.ScoreText.Value);
         Assert.True(hud.PlusScore.GameObject.ActiveSelf);
         Assert.Equal(MatchHudBuilder.GoalColors[(int)GoalType.CLEAR], hud.PlusScore._scoreText!.Color);
