@@ -25,10 +25,7 @@ internal sealed class CourtRig : IDisposable
         BallCore.EventOnCollisionEnter += OnContact;
         BallCore.EventOnTriggerEnter += OnTrigger;
         Venue = VenueSceneBuilder.Build(VenueTheme.For(venue), freePlay: false);
-        var go = Resources.Instantiate(PlayerTemplate.Path);
-        go.Transform.Position = Venue.Hoop.PlayerPosition;
-        Shooter = go.GetComponent<ShootTest>()!;
-        Shooter.Init();
+        Shooter = ShooterPlacement.AtHoop(Venue);
         ShootBase.EventShoot += OnShoot;
         ShootBase.EventOnGoal += OnGoal;
         ShootBase.EventOnFail += OnFail;

@@ -28,10 +28,7 @@ internal sealed class RandomSwipeSession : IDisposable
         _swipes = new GameRandom(seed * 31 + 5);
         GameScenes.RegisterAll(Host.Runtime);
         Venue = VenueSceneBuilder.Build(VenueTheme.For(venue), freePlay: false);
-        var go = Resources.Instantiate(PlayerTemplate.Path);
-        go.Transform.Position = Venue.Hoop.PlayerPosition;
-        Shooter = go.GetComponent<ShootTest>()!;
-        Shooter.Init();
+        Shooter = ShooterPlacement.AtHoop(Venue);
         ShootBase.EventShoot += OnShoot;
         ShootBase.EventOnGoal += OnGoal;
         ShootBase.EventOnFail += OnFail;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using FlickHoops.Engine;
+using FlickHoops.Game.Tests.Shooting;
 
 namespace FlickHoops.Game.Tests.Sound;
 
@@ -28,10 +29,7 @@ public sealed class ShotSoundTests : IDisposable
     {
         GlobalData.share!.SaveAudioPrefs(effectsOn ? 1 : 0);
         var venue = VenueSceneBuilder.Build(VenueTheme.For(1), freePlay: false);
-        var go = Resources.Instantiate(PlayerTemplate.Path);
-        go.Transform.Position = venue.Hoop.PlayerPosition;
-        _shooter = go.GetComponent<ShootTest>()!;
-        _shooter.Init();
+        _shooter = ShooterPlacement.AtHoop(venue);
         GameController.RaiseGameStart(true);
         _host.Step();
     }
