@@ -121,9 +121,10 @@ public sealed class TimeAttackBench : IBenchmark
         return result;
     }
 
-    private static int _segments;
+    /// <summary>Text segments the UI pass laid out, reported so the pass is seen to run.</summary>
+    private int _segments;
 
-    private static void LayOutUi(EngineRuntime runtime)
+    private void LayOutUi(EngineRuntime runtime)
     {
         var list = runtime.UI.GetDrawList();
         for (int k = 0; k < list.Count; k++)

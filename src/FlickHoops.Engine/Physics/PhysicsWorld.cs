@@ -62,11 +62,11 @@ public sealed class PhysicsWorld : IDisposable
     private float _substepLength;
     private long _substep;
     private int _nextBodyId;
+    private int _nextColliderId;
+    private bool _disposed;
 
     /// <summary>Bodies built from scratch so far (not counting parked ones switched back on): a measure of warm-up.</summary>
     public int BodiesBuilt { get; private set; }
-    private int _nextColliderId;
-    private bool _disposed;
 
     internal PhysicsWorld(EngineRuntime runtime, int substeps)
     {
@@ -496,12 +496,9 @@ public sealed class PhysicsWorld : IDisposable
     }
 
     /// <summary>
-    /// Jitter's world keeps work lists (arbiter pool, sorted contacts, islands, ...) that grow to the most
-    /// ever used at once; <see cref="PresizeWorkLists"/> sizes them for a full hoop at creation.
-    /// Jitter grows a body's contact set and connection list whenever it touches more pairs than ever before,
-    /// which in a busy hoop goes on for minutes; the body's island (Jitter pools islands and hands them on
-    /// when islands merge and split) grows the same way. Sizing them up front keeps steady play free of
-    /// allocation. If a Jitter version renames these internals this quietly does nothing.
+    /// Jitter's world keeps work lists (arbiter pool, pair dictionary, sorted contacts, islands, ...) that grow
+    /// to the most ever used at once, mid-play; this sizes them for a full hoop when the world is made. If a
+    /// Jitter version renames these internals this quietly does less.
     /// </summary>
     private static void PresizeWorkLists(World world)
     {
@@ -527,6 +524,12 @@ public sealed class PhysicsWorld : IDisposable
             type.GetMethod("EnsureCapacity", [typeof(int)])?.Invoke(collection, [WorkListCapacity]);
     }
 
+    /// <summary>
+    /// Jitter grows a body's contact set and connection list whenever it touches more pairs than ever before,
+    /// which in a busy hoop goes on for minutes; the body's island (Jitter pools islands and hands them on
+    /// when islands merge and split) grows the same way. Sizing them up front keeps steady play free of
+    /// allocation. If a Jitter version renames these internals this quietly does nothing.
+    /// </summary>
     private static void Presize(RigidBody body)
     {
         (ContactSetField?.GetValue(body) as HashSet<Arbiter>)?.EnsureCapacity(ContactCapacity);

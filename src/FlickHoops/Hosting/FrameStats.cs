@@ -17,8 +17,6 @@ public sealed class FrameStats
 
     public int Count => _milliseconds.Count;
 
-    public void Add(double milliseconds) => Add(milliseconds, 0);
-
     /// <summary>One frame: its time and the managed bytes the main thread allocated in it (update and drawing).</summary>
     public void Add(double milliseconds, long allocatedBytes)
     {

@@ -167,9 +167,9 @@ public sealed class WindowHost
             first = false;
             long allocated = GC.GetAllocatedBytesForCurrentThread();
             runtime.Tick((float)dt);
-            allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
             _overlay.Add(dt);
-            _stats.Add(dt * 1000, allocated);
+            // Kept only when asked for: the record grows with every frame.
+            if (_options.FrameStats) _stats.Add(dt * 1000, GC.GetAllocatedBytesForCurrentThread() - allocated);
         }
         if (_options.FrameStats)
         {
