@@ -1,0 +1,42 @@
+using FlickHoops.Engine;
+
+namespace FlickHoops.Game;
+
+/// <summary>The energy page: one card per energy pack, and free energy for a rewarded video.</summary>
+public sealed class EnergyStore : Component
+{
+    /// <summary>Energy a watched video gives.</summary>
+    public const int VideoEnergy = 3;
+
+    /// <summary>Template of a pack card.</summary>
+    internal string _itemPrefab = "";
+    internal Transform? _list;
+
+    private readonly Action _videoDone;
+
+    public EnergyStore() => _videoDone = VideoCallback_Energy;
+
+    protected override void OnEnable() => Log.Info("+++ Energy.OnEnable");
+
+    protected override void OnDisable() => Log.Info("+++ Energy.OnDisable");
+
+    protected override void Start()
+    {
+        if (Energy.all.Count == 0 || !Resources.HasTemplate(_itemPrefab)) return;
+        for (int id = 1; id <= Energy.all.Count; id++)
+        {
+            if (!Energy.all.TryGetValue(id, out var pack)) continue;
+            var card = Resources.Instantiate(_itemPrefab, _list ?? Transform);
+            card.GetComponent<EnergyItem>()?.InitItem(pack);
+        }
+    }
+
+    /// <summary>The free-energy button: a rewarded video, then <see cref="VideoEnergy"/> energy.</summary>
+    public void WatchVideo()
+    {
+        UiSound.PlayButton();
+        PlatformCalls.ShowVideoAds("Energy", _videoDone, 3, VideoEnergy);
+    }
+
+    public void VideoCallback_Energy() => EnergyAssistant.share?.AddEnergy(VideoEnergy);
+}
