@@ -4,8 +4,9 @@ using FlickHoops.Engine;
 namespace FlickHoops.Game;
 
 /// <summary>
-/// The target intro of a level match: what to do and what it pays, over the paused match; its start button
-/// runs the countdown.
+/// The target intro of a level match: what to do and what it pays, before the first countdown; its start
+/// button runs the countdown. Nothing runs under it (the countdown waits for the button), so it asks for no
+/// pause and no advert.
 /// </summary>
 public sealed class MissionDisplay : Component
 {
@@ -25,17 +26,15 @@ public sealed class MissionDisplay : Component
         if (_descText is not null) _descText.Value = level.Describe();
         if (_rewardText is not null) _rewardText.Value = level.bonusCount.ToString("N0", CultureInfo.InvariantCulture);
         MissionSucceed.SetRewardIcon(_rewardImage, _rewardSprite, level.bonusType == LevelBonusType.Coin);
-        GameController.share?.Pause();
     }
 
-    /// <summary>The start button: the intro goes, the match resumes and counts down.</summary>
+    /// <summary>The start button: the intro goes and the match counts down.</summary>
     public void Play()
     {
         UiSound.PlayButton();
         if (_panelManager is not null) _panelManager.CloseSubPanel(GameObject);
         else GameObject.SetActive(false);
         if (GameController.share is not SingleModelController controller) return;
-        controller.Resume();
         controller.PlayImmediate();
     }
 }

@@ -24,6 +24,9 @@ public sealed class EnergyAssistant : Component
     private int _energyCount;
     private bool _loaded;
 
+    // The stored refill end, mirrored: every write goes through here, and the frame's refill reads no text.
+    private DateTime? _end;
+
     private static PreferenceStore Store => EngineRuntime.Current.Preferences;
 
     /// <summary>The current count; setting it stores it.</summary>
@@ -64,7 +67,7 @@ public sealed class EnergyAssistant : Component
         EnsureLoaded();
         if (energyMax - _energyCount <= 0)
         {
-            if (Store.GetString(key_energyCD, "") != "") ClearCD();
+            if (_end is not null) ClearCD();
             return;
         }
         int r = GetTimeSpanTotalSeconds;
@@ -72,11 +75,11 @@ public sealed class EnergyAssistant : Component
         if (count < _energyCount)
         {
             int kept = Math.Max(_energyCount, 0);
-            StoredForms.SetDateTime(key_energyCD, Calendar.Now.AddSeconds((double)(energyMax - kept) * cd));
+            SetEnd(Calendar.Now.AddSeconds((double)(energyMax - kept) * cd));
             count = kept;
         }
         if (count != _energyCount) EnergyCount = count;
-        if (_energyCount >= energyMax) ClearCD();
+        if (_energyCount >= energyMax && _end is not null) ClearCD();
     }
 
     /// <summary>Adds <paramref name="num"/> points (negative to spend) and moves the refill end by as many periods.</summary>
@@ -99,7 +102,8 @@ public sealed class EnergyAssistant : Component
         get
         {
             var now = Calendar.Now;
-            var end = StoredForms.GetDateTime(key_energyCD) ?? now;
+            EnsureLoaded();
+            var end = _end ?? now;
             return (int)Math.Clamp(Math.Truncate((end - now).TotalSeconds), int.MinValue, int.MaxValue);
         }
     }
@@ -115,19 +119,27 @@ public sealed class EnergyAssistant : Component
         return string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0:D2}:{1:D2}", s / 60, s % 60);
     }
 
-    public void ClearCD() => Store.SetString(key_energyCD, "");
+    public void ClearCD() => SetEnd(null);
 
     /// <summary>Moves the refill end by <paramref name="t"/> points: spending (t &lt; 0) pushes it later, from now when none runs.</summary>
     public void AddCD(int t)
     {
         var now = Calendar.Now;
         var start = now;
-        if (StoredForms.GetDateTime(key_energyCD) is { } end && end > now && GetTimeSpanTotalSeconds > 0) start = end;
+        EnsureLoaded();
+        if (_end is { } end && GetTimeSpanTotalSeconds > 0) start = end;
         double seconds = -(double)t * cd;
         // Never further ahead than a whole empty bar.
         var latest = now.AddSeconds((double)energyMax * cd);
         var next = start.AddSeconds(seconds);
-        StoredForms.SetDateTime(key_energyCD, next > latest ? latest : next);
+        SetEnd(next > latest ? latest : next);
+    }
+
+    private void SetEnd(DateTime? end)
+    {
+        StoredForms.SetDateTime(key_energyCD, end);
+        // As stored: to the second.
+        _end = end is null ? null : StoredForms.ParseDateTime(StoredForms.FormatDateTime(end));
     }
 
     private void EnsureLoaded()
@@ -135,6 +147,7 @@ public sealed class EnergyAssistant : Component
         if (_loaded) return;
         _loaded = true;
         _energyCount = Store.GetInt(key_energyCnt, energyMax);
+        _end = StoredForms.GetDateTime(key_energyCD);
     }
 
     private int CeilPeriods(int seconds) => seconds / cd + (seconds % cd != 0 ? 1 : 0);

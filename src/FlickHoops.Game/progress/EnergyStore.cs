@@ -12,6 +12,10 @@ public sealed class EnergyStore : Component
     internal string _itemPrefab = "";
     internal Transform? _list;
 
+    /// <summary>Cards are laid out in rows of this many, each cell this big (design units), from the list's top.</summary>
+    internal int _columns = 2;
+    internal System.Numerics.Vector2 _cell = new(270, 250);
+
     private readonly Action _videoDone;
 
     public EnergyStore() => _videoDone = VideoCallback_Energy;
@@ -23,11 +27,18 @@ public sealed class EnergyStore : Component
     protected override void Start()
     {
         if (Energy.all.Count == 0 || !Resources.HasTemplate(_itemPrefab)) return;
+        int index = 0;
         for (int id = 1; id <= Energy.all.Count; id++)
         {
             if (!Energy.all.TryGetValue(id, out var pack)) continue;
             var card = Resources.Instantiate(_itemPrefab, _list ?? Transform);
             card.GetComponent<EnergyItem>()?.InitItem(pack);
+            if (card.GetComponent<RectTransform>() is { } rt)
+            {
+                int col = index % _columns, row = index / _columns;
+                rt.AnchoredPosition = new System.Numerics.Vector2((col - (_columns - 1) * 0.5f) * _cell.X, -row * _cell.Y);
+            }
+            index++;
         }
     }
 

@@ -14,6 +14,9 @@ public sealed class LevelButton : Component
     internal Button? _button;
     internal Image? _image;
 
+    /// <summary>Tints of the button by status (locked, open, passed), when its sprites are one tinted shape.</summary>
+    internal Color[]? _colors;
+
     /// <summary>Shown on a passed level (a check mark), hidden otherwise.</summary>
     internal GameObject? _passMark;
 
@@ -50,6 +53,7 @@ public sealed class LevelButton : Component
                 LevelStatus.UNLOCK => _openSprite,
                 _ => _lockSprite,
             };
+        if (_image is not null && _colors is { Length: 3 }) _image.Color = _colors[(int)status];
         bool open = status != LevelStatus.LOCK;
         if (_button is not null) _button.Interactable = open;
         _levelText?.GameObject.SetActive(open);

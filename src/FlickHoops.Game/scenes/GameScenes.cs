@@ -11,5 +11,9 @@ public static class GameScenes
         foreach (var theme in VenueTheme.All)
             runtime.Scenes.Register(theme.SceneName, () => MatchVenue.Build(theme));
         Resources.RegisterTemplate(PlayerTemplate.Path, PlayerTemplate.Build);
+        JourneyCatalogues.EnsureLoaded();
+        LevelDetailPanelBuilder.RegisterTemplate();
+        EnergyPageBuilder.RegisterTemplates();
+        JourneyMapBuilder.RegisterTemplates();
     }
 }

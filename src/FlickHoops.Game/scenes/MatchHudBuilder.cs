@@ -57,6 +57,7 @@ internal static class MatchHudBuilder
         var plus = BuildPopup(canvas.Transform, ringMarker);
 
         var screens = MatchScreensBuilder.Build(canvas.Transform, menu);
+        var targets = LevelScreensBuilder.Build(canvas.Transform, main.Transform, menu, mode);
         // The pause screen pauses the match itself when it opens.
         pauseButton.OnClick.AddListener(() =>
         {
@@ -91,6 +92,10 @@ internal static class MatchHudBuilder
             BonusGetTip = getTip,
             PauseButton = pause,
             ResultScoreText = screens.Result._infoTexts[0]!,
+            LevelTargetPanel = targets.Strip,
+            MissionDisplay = targets.Intro,
+            MissionSucceed = targets.Succeed,
+            MissionFailed = targets.Failed,
         };
     }
 
