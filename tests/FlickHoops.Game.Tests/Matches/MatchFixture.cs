@@ -24,6 +24,7 @@ internal sealed class MatchFixture : IDisposable
         var global = new GameObject("Global");
         Data = global.AddComponent<GlobalData>();
         global.AddComponent<GameManager>();
+        Energy = global.AddComponent<EnergyAssistant>();
         Hoop = new GameObject("Hoop").AddComponent<HoopCore>();
         Resources.RegisterTemplate(SingleModelController.PlayerTemplatePath, () =>
         {
@@ -36,6 +37,9 @@ internal sealed class MatchFixture : IDisposable
         MainMenu = Panel("MainMenu", canvas);
         ExtraMenu = Panel("ExtraMenu", canvas);
         GameOverMenu = Panel("GameOverMenu", canvas);
+        PauseMenu = Panel("PauseMenu", canvas);
+        MissionSucceed = Panel("MissionSucceed", canvas);
+        MissionFailed = Panel("MissionFailed", canvas);
         TimeText = new GameObject("Time", canvas.Transform).AddComponent<Text>();
         BallText = new GameObject("Balls", canvas.Transform).AddComponent<Text>();
         CountDownText = new GameObject("CountDown", canvas.Transform).AddComponent<Text>();
@@ -62,6 +66,10 @@ internal sealed class MatchFixture : IDisposable
     public GameObject MainMenu { get; }
     public GameObject ExtraMenu { get; }
     public GameObject GameOverMenu { get; }
+    public GameObject PauseMenu { get; }
+    public GameObject MissionSucceed { get; }
+    public GameObject MissionFailed { get; }
+    public EnergyAssistant Energy { get; }
     public GameObject ActiveTip { get; }
     public GameObject GetTip { get; }
     public Text TimeText { get; }
@@ -82,6 +90,9 @@ internal sealed class MatchFixture : IDisposable
             c._mainMenu = MainMenu;
             c._extraMenu = ExtraMenu;
             c._gameOverMenu = GameOverMenu;
+            c._pauseMenu = PauseMenu;
+            c._missionSucceed = MissionSucceed;
+            c._missionFailed = MissionFailed;
             c._timeText = TimeText;
             c._ballText = BallText;
             c._countDownText = CountDownText;
