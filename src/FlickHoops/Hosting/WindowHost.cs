@@ -201,6 +201,7 @@ public sealed class WindowHost
         {
             Environment.CurrentDirectory = decoy;
             Raylib.InitWindow(_options.WindowWidth, _options.WindowHeight, Title);
+            Pictures.Decoder = PictureDecoder.Decode;
         }
         finally
         {
