@@ -19,7 +19,7 @@ namespace FlickHoops.Hosting;
 public sealed class WindowHost
 {
     /// <summary>Texts shown that are in no language file; their characters go into the font atlases too.</summary>
-    public static IReadOnlyList<string> FixedTexts { get; } = [.. CourtHud.Texts, GameSdkTestUI.AdvertText];
+    public static IReadOnlyList<string> FixedTexts { get; } = [.. CourtHud.Texts, GameSdkTestUI.AdvertText, .. AboutScreenBuilder.FixedTexts];
 
     private const string Title = "FlickHoops";
     private const double NoticeSeconds = 6;
