@@ -5,8 +5,7 @@ namespace FlickHoops.Game;
 
 /// <summary>
 /// The menu scene: the balances and a way home along the top, the main panel (single player and the about
-/// screen; the other menus
-/// come with their own screens) and the single-player mode list with the six best scores.
+/// screen; the other menus come with their own screens) and the single-player mode list with the six best scores.
 /// </summary>
 internal static class MenuSceneBuilder
 {
