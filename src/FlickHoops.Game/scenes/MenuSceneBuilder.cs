@@ -4,8 +4,8 @@ using FlickHoops.Engine;
 namespace FlickHoops.Game;
 
 /// <summary>
-/// The menu scene: the balances and a way home along the top, the main panel (single player; the other menus
-/// come with their own screens) and the single-player mode list with the six best scores.
+/// The menu scene: the balances and a way home along the top, the main panel (single player and the about
+/// screen; the other menus come with their own screens) and the single-player mode list with the six best scores.
 /// </summary>
 internal static class MenuSceneBuilder
 {
@@ -32,9 +32,12 @@ internal static class MenuSceneBuilder
 
         var main = UiKit.Panel("MainMenu", panels.Transform, dim: false);
         var modes = UiKit.Panel("SinglePlayerMenu", panels.Transform, dim: false);
-        BuildMain(main.Transform, () => { UiSound.PlayButton(); menu.OpenPanel(modes); });
+        GameObject? aboutRoot = null;
+        BuildMain(main.Transform, () => { UiSound.PlayButton(); menu.OpenPanel(modes); }, () => { UiSound.PlayButton(); menu.OpenSubPanel(aboutRoot); });
         BuildModeList(modes.Transform, () => { UiSound.PlayButton(); menu.OpenPanel(main); });
         BuildTopBar(canvas.Transform);
+        // Over everything, the top bar included: its own money bar covers the bar's.
+        aboutRoot = AboutScreenBuilder.Build(canvas.Transform, () => menu.CloseSubPanel(aboutRoot)).Root;
 
         new GameObject("MenuSceneCore").AddComponent<MenuSceneCore>(c =>
         {
@@ -51,11 +54,10 @@ internal static class MenuSceneBuilder
             UiSound.PlayButton();
             GameSceneManager.share?.GotoStartScene();
         });
-        UiKit.MoneyPill("Coins", bar.Transform, MoneyType.Coin, UiKit.Right, new Vector2(-322, -4));
-        UiKit.MoneyPill("Cash", bar.Transform, MoneyType.Cash, UiKit.Right, new Vector2(-114, -4));
+        ScreenKit.MoneyBar(bar.Transform);
     }
 
-    private static void BuildMain(Transform panel, Action openModes)
+    private static void BuildMain(Transform panel, Action openModes, Action openAbout)
     {
         BrandBuilder.Build(panel, UiKit.Center, new Vector2(0, 220), 0.78f);
         var card = UiKit.Button("SinglePlayerButton", panel, UiStyle.Panel, UiKit.Center, new Vector2(0, -130), new Vector2(580, 260), openModes);
@@ -72,6 +74,9 @@ internal static class MenuSceneBuilder
         UiKit.Icon("TipBall", tip, UiStyle.IconBall, UiKit.Left, new Vector2(48, 0), 56);
         UiKit.Label("TipText", tip, UiText.Get("用手指按住球！然后直接向前滑动！"), 26, UiStyle.TextMuted, UiKit.Left, new Vector2(92, 0),
             new Vector2(420, 60), TextAlignment.MiddleLeft, pivot: UiKit.Left);
+
+        UiKit.TextButton("AboutButton", panel, UiStyle.ButtonNavy, UiText.Get("关于"), null, UiKit.Center, new Vector2(0, -440),
+            new Vector2(220, 80), openAbout, fontSize: UiStyle.Body);
     }
 
     private static void BuildModeList(Transform panel, Action back)
