@@ -40,7 +40,7 @@ public static class DisplaySettings
     }
 
     /// <summary>The language file name the stored choice asks for, or null for the system's.</summary>
-    public static string? StoredLanguageName() => Language switch
+    public static string? StoredLanguageName() => !EngineRuntime.HasCurrent ? null : Language switch
     {
         English => Languages.ChineseSimplified,
         Chinese => Languages.DefaultLanguage,

@@ -13,6 +13,9 @@ public sealed class ExitGame : Component
 
     /// <summary>The hint shown while the quit window is open.</summary>
     public Text? Show;
+
+    /// <summary>What is shown and hidden with the hint (its box); the hint's own object when unset.</summary>
+    public GameObject? hintRoot;
     public Color originalColor = Color.White;
     public Color transparentColor = Color.White.WithAlpha(0f);
     public bool fading;
@@ -23,7 +26,10 @@ public sealed class ExitGame : Component
     /// <summary>Whether the back key is listened to now: on the start screen, by default.</summary>
     public static Func<bool> Listening { get; set; } = DefaultListening;
 
-    public static bool DefaultListening() => EngineRuntime.Current.Scenes.ActiveSceneName == GameSceneManager.StartSceneName;
+    public static bool DefaultListening() =>
+        EngineRuntime.Current.Scenes.ActiveSceneName == GameSceneManager.StartSceneName
+        // The developer reset's question takes the back key as its No.
+        && GameObject.Find("StartSceneCore")?.GetComponent<StartSceneCore>() is not { IsResetAsked: true };
 
     protected override void Awake()
     {
@@ -47,6 +53,7 @@ public sealed class ExitGame : Component
         if (Input.GetKeyDown(Key.Escape) && Listening()) Press();
         if (!fading) return;
         ExitTmes -= Time.DeltaTime * fadingSpeed;
+        // The hint fades out over the window's last second.
         if (Show is not null) Show.Color = Color.Lerp(transparentColor, originalColor, Mathf.Clamp01(ExitTmes));
         if (ExitTmes <= 0) CloseWindow();
     }
@@ -77,8 +84,7 @@ public sealed class ExitGame : Component
 
     private void SetHint(bool on)
     {
-        if (Show is null) return;
-        Show.GameObject.SetActive(on);
-        Show.Color = originalColor;
+        (hintRoot ?? Show?.GameObject)?.SetActive(on);
+        if (Show is not null) Show.Color = originalColor;
     }
 }

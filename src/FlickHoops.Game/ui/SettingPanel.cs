@@ -10,7 +10,7 @@ public sealed class SettingPanel : Component
 {
     public Slider? _musicBar;
     public Slider? _audioBar;
-    public Toggle? _fullscreenToggle;
+    public Slider? _fullscreenBar;
 
     /// <summary>The language choices, in the order of <see cref="DisplaySettings.LanguageChoices"/>.</summary>
     public Toggle[] _languageToggles = [];
@@ -22,7 +22,7 @@ public sealed class SettingPanel : Component
     {
         _musicBar?.SetValueWithoutNotify(SoundSwitches.IsBMGOn ? 1 : 0);
         _audioBar?.SetValueWithoutNotify(SoundSwitches.IsAudioOn ? 1 : 0);
-        _fullscreenToggle?.SetIsOnWithoutNotify(DisplaySettings.Fullscreen);
+        _fullscreenBar?.SetValueWithoutNotify(DisplaySettings.Fullscreen ? 1 : 0);
         var language = DisplaySettings.Language;
         for (int i = 0; i < _languageToggles.Length; i++)
             _languageToggles[i].SetIsOnWithoutNotify(DisplaySettings.LanguageChoices[i] == language);
@@ -48,9 +48,10 @@ public sealed class SettingPanel : Component
         else GameSoundController.share?.Pause();
     }
 
-    public void FullscreenSetting(bool on)
+    public void FullscreenSetting(float val)
     {
-        UiSound.PlayButton();
+        bool on = (int)val == 1;
+        if (on == DisplaySettings.Fullscreen) return;
         DisplaySettings.Fullscreen = on;
     }
 

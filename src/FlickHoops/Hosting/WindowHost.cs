@@ -19,7 +19,7 @@ namespace FlickHoops.Hosting;
 public sealed class WindowHost
 {
     /// <summary>Texts shown that are in no language file; their characters go into the font atlases too.</summary>
-    public static IReadOnlyList<string> FixedTexts { get; } = [.. CourtHud.Texts, GameSdkTestUI.AdvertText, .. AboutScreenBuilder.FixedTexts];
+    public static IReadOnlyList<string> FixedTexts { get; } = [.. CourtHud.Texts, GameSdkTestUI.AdvertText, .. AboutScreenBuilder.FixedTexts, .. SettingsScreenBuilder.FixedTexts];
 
     private const string Title = "FlickHoops";
     private const double NoticeSeconds = 6;
@@ -129,6 +129,8 @@ public sealed class WindowHost
         GameSounds.Register(clips);
         if (audio is RaylibAudioBackend device) device.Preload(clips);
         Mark("sounds uploaded");
+        // The player's fullscreen choice from an earlier run.
+        if (store.GetInt(StoredKeys.Fullscreen, 0) == 1) SetFullscreen(true);
         _width = Raylib.GetScreenWidth();
         _height = Raylib.GetScreenHeight();
         _runtime = new EngineRuntime(new EngineOptions
@@ -202,6 +204,7 @@ public sealed class WindowHost
             Environment.CurrentDirectory = decoy;
             Raylib.InitWindow(_options.WindowWidth, _options.WindowHeight, Title);
             Pictures.Decoder = PictureDecoder.Decode;
+            DisplaySettings.ApplyFullscreen = SetFullscreen;
         }
         finally
         {
@@ -210,12 +213,18 @@ public sealed class WindowHost
         }
     }
 
+    /// <summary>Fullscreen as borderless over the whole monitor, which switches at once and keeps the desktop's mode.</summary>
+    private static void SetFullscreen(bool on)
+    {
+        if (on != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) Raylib.ToggleBorderlessWindowed();
+    }
+
     /// <summary>Start-up timeline for --frame-stats: seconds since the process started.</summary>
     private void Mark(string step) => _startup.Add((step, (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds));
 
     private void HostKeys()
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) DisplaySettings.Fullscreen = !Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
         if (Raylib.IsKeyPressed(KeyboardKey.F3)) _overlay.Visible = !_overlay.Visible;
         if (Raylib.IsKeyPressed(KeyboardKey.F12)) _screenshotKey = true;
     }

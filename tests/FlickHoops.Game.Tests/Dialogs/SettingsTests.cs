@@ -60,7 +60,7 @@ public sealed class SettingsTests : IDisposable
             bool rebuilt = false;
             panel.languageChanged = () => rebuilt = true;
             host.Step();
-            panel.FullscreenSetting(true);
+            panel.FullscreenSetting(1f);
             Assert.True(applied);
             panel.LanguageSetting(Array.IndexOf(DisplaySettings.LanguageChoices, DisplaySettings.Chinese), true);
             Assert.True(rebuilt);
