@@ -23,6 +23,30 @@ public sealed class RectTransform : Component
     public Vector2 AnchoredPosition { get => _anchoredPosition; set { if (_anchoredPosition != value) { _anchoredPosition = value; Changed(false); } } }
     public Vector2 SizeDelta { get => _sizeDelta; set { if (_sizeDelta != value) { _sizeDelta = value; Changed(true); } } }
 
+    /// <summary>The lower-left corner's offset from the lower-left anchor, design units (an inset from the parent's edges when stretched).</summary>
+    public Vector2 OffsetMin
+    {
+        get => _anchoredPosition - _sizeDelta * _pivot;
+        set
+        {
+            var offset = value - OffsetMin;
+            SizeDelta = _sizeDelta - offset;
+            AnchoredPosition = _anchoredPosition + offset * (Vector2.One - _pivot);
+        }
+    }
+
+    /// <summary>The upper-right corner's offset from the upper-right anchor, design units (negative to inset).</summary>
+    public Vector2 OffsetMax
+    {
+        get => _anchoredPosition + _sizeDelta * (Vector2.One - _pivot);
+        set
+        {
+            var offset = value - OffsetMax;
+            SizeDelta = _sizeDelta + offset;
+            AnchoredPosition = _anchoredPosition + offset * _pivot;
+        }
+    }
+
     /// <summary>The rect in this element's own space (the pivot at the origin), design units.</summary>
     public Rect Rect { get { Resolve(out var r, out _); return r; } }
 
