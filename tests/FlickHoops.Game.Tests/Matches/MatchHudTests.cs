@@ -77,7 +77,7 @@ public sealed class MatchHudTests : IDisposable
         Assert.Equal(UiStyle.Gold, hud.EnergyBar._text.Color);
         Assert.Equal("9", hud.ScoreText.Value);
         Assert.True(hud.PlusScore.GameObject.ActiveSelf);
-        Assert.Equal(MatchHudBuilder.GoalColors[(int)GoalType.CLEAR], hud.PlusScore._scoreText!.Color);
+        Assert.Equal(UiStyle.GoalColors[(int)GoalType.CLEAR], hud.PlusScore._scoreText!.Color);
     }
 
     [Fact]
