@@ -32,7 +32,7 @@ public sealed class MatchHudTests : IDisposable
             g.singleModeType = mode;
         });
         var hud = MatchHudBuilder.Build(mode, null);
-        SinglePlayerControllerBuilder.Build(hud, mode);
+        SinglePlayerControllerBuilder.Build(hud);
         _host.Step();
         return hud;
     }
@@ -58,6 +58,24 @@ public sealed class MatchHudTests : IDisposable
         Assert.True(hud.CountDownText.GameObject.ActiveInHierarchy);
         var single = (SingleModelController)c;
         Assert.Equal(timed ? "60" : NumberText(single._ballCount), timed ? hud.TimeText.Value : hud.BallText.Value);
+    }
+
+    [Fact]
+    public void TheModeSelectorDecidesWhichControllerRuns()
+    {
+        // The display is laid out for arcade, but the player asked for free throws: the selector decides.
+        var manager = GameObject.Find("Global")!.AddComponent<GameManager>(g => { g.playMode = ControllerMode.Single; g.singleModeType = SingleType.FREE_THROW; });
+        SinglePlayerControllerBuilder.Build(MatchHudBuilder.Build(SingleType.ARCADE, null));
+        _host.Step();
+        Assert.IsType<FreeThrowController>(GameController.share);
+
+        // A mode without a controller here (the challenge ladder) switches none on.
+        EngineObject.Destroy(GameController.share!.GameObject.Transform.Parent!.GameObject);
+        _host.Step();
+        manager.singleModeType = SingleType.CHALLENGE;
+        var root = SinglePlayerControllerBuilder.Build(MatchHudBuilder.Build(SingleType.CHALLENGE, null));
+        _host.Step();
+        Assert.All(root.Transform.Children, t => Assert.False(t.GameObject.ActiveSelf));
     }
 
     [Fact]
