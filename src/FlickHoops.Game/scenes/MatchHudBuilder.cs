@@ -22,6 +22,7 @@ internal static class MatchHudBuilder
         var scoreBox = Box("ScoreBox", main.Transform, new Vector2(0, 1), new Vector2(24, -24), new Vector2(250, 150), new Vector2(0, 1), "panel", UiStyle.Navy.WithAlpha(0.85f));
         UiKit.Label("ScoreLabel", scoreBox.Transform, Localization.Get("得分"), 22, UiStyle.TextMuted, new Vector2(0, 1), new Vector2(18, -10), new Vector2(200, 30), TextAlignment.UpperLeft);
         var score = UiKit.Label("Score", scoreBox.Transform, "0", 64, Color.White, new Vector2(0, 1), new Vector2(18, -36), new Vector2(220, 70), TextAlignment.UpperLeft, "display");
+        var playerName = UiKit.Label("PlayerName", scoreBox.Transform, "", 20, Color.White, new Vector2(1, 1), new Vector2(-16, -11), new Vector2(140, 28), TextAlignment.UpperRight);
         var energyBar = BuildEnergyBar(scoreBox.Transform);
 
         var timePanel = Box("TimePanel", main.Transform, new Vector2(1, 1), new Vector2(-108, -24), new Vector2(190, 96), new Vector2(1, 1), "panel", UiStyle.Navy.WithAlpha(0.85f));
@@ -65,6 +66,7 @@ internal static class MatchHudBuilder
         {
             m._timePanel = timePanel;
             m._ballPanel = ballPanel;
+            m._playerName = playerName;
         });
         return new MatchHud
         {

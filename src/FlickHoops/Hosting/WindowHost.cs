@@ -31,6 +31,7 @@ public sealed class WindowHost
     private readonly TextWriter _error;
     private readonly FrameOverlay _overlay = new();
     private readonly FrameStats _stats = new();
+    private readonly WindowPause _pause = new();
     private readonly Dictionary<int, string> _screenshots = new();
     private EngineRuntime? _runtime;
     private SceneRenderer? _renderer;
@@ -143,6 +144,11 @@ public sealed class WindowHost
         runtime.UI.TextMeasurer = _fonts;
         runtime.Render += DrawFrame;
         runtime.Scenes.SceneLoaded += OnSceneLoaded;
+        _pause.Changed += paused =>
+        {
+            Log.Debug(paused ? "window in the background" : "window in front again");
+            GameSceneManager.share?.OnApplicationPause(paused);
+        };
         GameBoot.Start(runtime, _launch);
         Mark("game booted");
 
@@ -153,6 +159,8 @@ public sealed class WindowHost
             if (_options.Frames is { } frames && _framesDrawn >= frames) break;
             if (_launch.QuitRequested) break;
             HostKeys();
+            // Between frames, as a phone's pause and resume arrive.
+            _pause.Observe(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
             _width = Raylib.GetScreenWidth();
             _height = Raylib.GetScreenHeight();
             runtime.ScreenWidth = _width;

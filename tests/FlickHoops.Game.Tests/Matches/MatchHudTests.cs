@@ -45,9 +45,11 @@ public sealed class MatchHudTests : IDisposable
     [InlineData(SingleType.THREE_POINT, typeof(ThreePointController), true)]
     public void OnlyTheModesControllerRunsAndTheDisplayShowsItsClockOrBalls(SingleType mode, Type controller, bool timed)
     {
+        _host.Runtime.Preferences.SetString(StoredKeys.UserName, "Ann");
         var hud = Build(mode);
         var c = GameController.share;
         Assert.IsType(controller, c);
+        Assert.Equal("Ann", hud.MainMenu.Transform.FindDeep("PlayerName")!.GameObject.GetComponent<Text>()!.Value);
         var modes = GameObject.Find("SingleController")!.Transform.Children;
         Assert.Equal(5, modes.Count);
         Assert.Single(modes, t => t.GameObject.ActiveSelf);
