@@ -113,6 +113,7 @@ public sealed class GameObject : EngineObject
         _activeSelf = value;
         var parentActive = Transform.Parent?.GameObject._activeInHierarchy ?? true;
         UpdateHierarchyActive(parentActive && value);
+        Runtime.UI.Layout.OnChildrenChanged(Transform.Parent);
     }
 
     /// <summary>Keeps this root object (and its children) alive across scene loads.</summary>
