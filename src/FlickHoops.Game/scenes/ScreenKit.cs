@@ -7,8 +7,8 @@ namespace FlickHoops.Game;
 /// The frame every menu screen shares, so a new screen builds only its own content: a panel with its title
 /// ribbon, close button and money bar (<see cref="Screen"/>), cards and list rows (<see cref="Card"/>,
 /// <see cref="Row"/>), a scrolling pooled list or grid of them (<see cref="List"/>) and a tab strip with its
-/// pages (<see cref="Tabs"/>). Sizes are in the 640 x 960 design;
-/// everything is in the <see cref="UiStyle"/> look, built from <see cref="UiKit"/>.
+/// pages (<see cref="Tabs"/>). Sizes are in the 640 x 960 design; everything is in the <see cref="UiStyle"/>
+/// look, built from <see cref="UiKit"/>.
 /// </summary>
 internal static class ScreenKit
 {
@@ -223,9 +223,8 @@ internal static class ScreenKit
         {
             r.AnchorMin = Vector2.Zero;
             r.AnchorMax = Vector2.One;
-            r.Pivot = UiKit.Center;
-            r.SizeDelta = new Vector2(-(left + right), -(top + bottom));
-            r.AnchoredPosition = new Vector2((left - right) / 2, (bottom - top) / 2);
+            r.OffsetMin = new Vector2(left, bottom);
+            r.OffsetMax = new Vector2(-right, -top);
         });
         return go.Transform;
     }

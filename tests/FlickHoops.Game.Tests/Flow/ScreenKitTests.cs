@@ -127,4 +127,24 @@ public class ScreenKitTests
         flow.Host.Click(last.Transform.FindDeep("Action")!.GameObject.GetComponent<RectTransform>()!.ScreenRect.Center);
         Assert.Equal([199], pressed);
     }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
+    public void A_dialog_sized_frame_without_money_bar_sits_in_the_middle_at_its_size(int width, int height)
+    {
+        using var flow = new FlowHost(width, height);
+        flow.StartAt(GameSceneManager.MenuSceneName);
+        var screen = ScreenKit.Screen("Dialog", GameObject.FindWithTag("Canvas")!.Transform, "Note", () => { }, moneyBar: false,
+            frameSize: new System.Numerics.Vector2(420, 300));
+        screen.Root.SetActive(true);
+        flow.Host.Step(20);
+        var frame = screen.Frame.GameObject.GetComponent<RectTransform>()!;
+        Assert.Equal(new System.Numerics.Vector2(420, 300), frame.Size);
+        // Centred but for the room the ribbon stands out over its top.
+        Assert.Equal(width / 2f, frame.ScreenRect.Center.X, 1);
+        Assert.InRange(frame.ScreenRect.Center.Y, height / 2f - 40, height / 2f);
+        Assert.Null(screen.Coins);
+        Assert.Null(screen.Root.Transform.FindDeep("MoneyBar"));
+    }
 }
