@@ -9,7 +9,9 @@ public sealed class ContentSizeFitter : Component
 {
     private FitMode _horizontalFit, _verticalFit;
 
+    /// <summary>How the width is set.</summary>
     public FitMode HorizontalFit { get => _horizontalFit; set { if (_horizontalFit != value) { _horizontalFit = value; SetDirty(); } } }
+    /// <summary>How the height is set.</summary>
     public FitMode VerticalFit { get => _verticalFit; set { if (_verticalFit != value) { _verticalFit = value; SetDirty(); } } }
 
     internal bool LayoutDirty { get; set; }

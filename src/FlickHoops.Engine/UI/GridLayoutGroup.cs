@@ -23,8 +23,11 @@ public sealed class GridLayoutGroup : LayoutGroup
     /// <summary>Design units between columns (x) and between rows (y).</summary>
     public Vector2 Spacing { get => _spacing; set { if (_spacing != value) { _spacing = value; SetDirty(); } } }
 
+    /// <summary>The corner where the first child's cell is.</summary>
     public GridCorner StartCorner { get => _startCorner; set { if (_startCorner != value) { _startCorner = value; SetDirty(); } } }
+    /// <summary>Whether children fill a row first (horizontal) or a column first (vertical).</summary>
     public GridAxis StartAxis { get => _startAxis; set { if (_startAxis != value) { _startAxis = value; SetDirty(); } } }
+    /// <summary>Fixes the number of columns or rows, or lets the rect's width (or height, filling columns first) decide.</summary>
     public GridConstraint Constraint { get => _constraint; set { if (_constraint != value) { _constraint = value; SetDirty(); } } }
 
     /// <summary>The number of columns or rows for a fixed <see cref="Constraint"/>; at least 1.</summary>

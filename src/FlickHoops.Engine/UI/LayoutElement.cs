@@ -14,11 +14,17 @@ public sealed class LayoutElement : Component
     /// <summary>The parent's layout group leaves this element where it is and does not count it.</summary>
     public bool IgnoreLayout { get => _ignoreLayout; set => Set(ref _ignoreLayout, value); }
 
+    /// <summary>The width below which a controlling group does not shrink this element; negative leaves it unset.</summary>
     public float MinWidth { get => _minWidth; set => Set(ref _minWidth, value); }
+    /// <summary>The height below which a controlling group does not shrink this element; negative leaves it unset.</summary>
     public float MinHeight { get => _minHeight; set => Set(ref _minHeight, value); }
+    /// <summary>The width a controlling group gives this element when there is room; negative leaves it unset.</summary>
     public float PreferredWidth { get => _preferredWidth; set => Set(ref _preferredWidth, value); }
+    /// <summary>The height a controlling group gives this element when there is room; negative leaves it unset.</summary>
     public float PreferredHeight { get => _preferredHeight; set => Set(ref _preferredHeight, value); }
+    /// <summary>This element's share of spare width, relative to its siblings'; negative leaves it unset.</summary>
     public float FlexibleWidth { get => _flexibleWidth; set => Set(ref _flexibleWidth, value); }
+    /// <summary>This element's share of spare height, relative to its siblings'; negative leaves it unset.</summary>
     public float FlexibleHeight { get => _flexibleHeight; set => Set(ref _flexibleHeight, value); }
 
     internal float Min(int axis) => axis == 0 ? _minWidth : _minHeight;

@@ -6,6 +6,7 @@ namespace FlickHoops.Engine;
 /// </summary>
 public static class LayoutUtility
 {
+    /// <summary>The size below which a controlling group does not shrink the element.</summary>
     public static float GetMinSize(RectTransform rect, int axis)
     {
         Get(rect.GameObject, axis, out var min, out _, out _);
@@ -19,6 +20,7 @@ public static class LayoutUtility
         return preferred;
     }
 
+    /// <summary>The element's relative share of spare space (0 takes none).</summary>
     public static float GetFlexibleSize(RectTransform rect, int axis)
     {
         Get(rect.GameObject, axis, out _, out _, out var flexible);

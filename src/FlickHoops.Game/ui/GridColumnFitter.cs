@@ -24,8 +24,8 @@ public sealed class GridColumnFitter : Component
         if (size == _lastSize) return;
         _lastSize = size;
         int cells = 0;
-        foreach (var child in Transform.Children)
-            if (LayoutUtility.TakesPartInLayout(child.GameObject)) cells++;
+        for (int i = 0; i < Transform.ChildCount; i++)
+            if (LayoutUtility.TakesPartInLayout(Transform.GetChild(i).GameObject)) cells++;
         int columns = MinColumns;
         while (columns < MaxColumns && Height(grid, cells, columns) > size.Y) columns++;
         grid.Constraint = GridConstraint.FixedColumnCount;

@@ -212,4 +212,33 @@ public sealed class LayoutGroupTests : IDisposable
         Assert.Equal((width - 20) / 2f, kids[0].Size.X, 2);
         Assert.Equal(width, kids[1].CanvasRect.XMax, 2);
     }
+
+    [Fact]
+    public void ChildrenAddedDuringUpdateAreLaidOutBeforeThatFrameIsDrawn()
+    {
+        var group = _ui.Box("group", _ui.Canvas, 0, 0, 300, 300);
+        group.GameObject.AddComponent<VerticalLayoutGroup>(g => g.Spacing = 10);
+        _ui.Host.Step();
+        var adder = group.GameObject.AddComponent<AddsTwoChildren>();
+        Rect drawn = default;
+        _ui.Host.Runtime.Render += () => { if (adder.Second is { } second && drawn == default) drawn = second.CanvasRect; };
+        _ui.Host.Step(2);
+        Assert.Equal(new Rect(0, 300 - 50 - 10 - 50, 100, 50), drawn);
+    }
+
+    private sealed class AddsTwoChildren : Component
+    {
+        public RectTransform? Second { get; private set; }
+
+        protected internal override void Update()
+        {
+            if (Second is not null) return;
+            for (int i = 0; i < 2; i++)
+            {
+                var rt = new GameObject("added" + i, Transform).AddComponent<RectTransform>();
+                rt.SizeDelta = new Vector2(100, 50);
+                Second = rt;
+            }
+        }
+    }
 }
