@@ -306,7 +306,7 @@ public sealed class WindowHost
 
     /// <summary>
     /// A start that cannot go on (a shipped catalogue is missing or faulty): the message in the window until the
-    /// player closes it (one frame under --frames); false when no window could be opened.
+    /// player closes it (or --frames have passed); false when no window could be opened.
     /// </summary>
     public bool ShowStartProblem(string message)
     {
