@@ -5,7 +5,7 @@ public static class Level
 {
     public static readonly Dictionary<int, LevelProfile> all = new();
 
-    /// <summary>Adds the levels in order, numbering them 1, 2, 3...; an id already present keeps its first profile.</summary>
+    /// <summary>Adds the levels in order, numbering them 1, 2, 3... by position; an id already present keeps its first profile.</summary>
     public static void Register(IEnumerable<LevelProfile> levels)
     {
         int id = 0;

@@ -211,7 +211,7 @@ public sealed class LevelTargetTests : IDisposable
         var task = Task(TaskTargetType.ScoreExactly, 2);
         GameManager.share!.currentTask = task;
         _m.Data.AddUserMoney(MoneyType.Coin, coins);
-        var failed = _m.MissionFailed.AddComponent<MissionFailed>();
+        var failed = new GameObject("Failed").AddComponent<MissionFailed>();
         failed.Skip();
         Assert.Equal(skipped ? coins - 100 + 40 : coins, _m.Data.GetUserMoney(MoneyType.Coin));
         Assert.Equal(skipped, task.GetBonus);
