@@ -29,7 +29,9 @@ internal static class JourneyMapBuilder
         var panel = UiKit.Panel("JourneyMenu", panels, dim: false);
         var t = panel.Transform;
 
-        var view = UiKit.Node("Map", t, UiKit.Bottom, Vector2.Zero, new Vector2(640, 960 - 200), UiKit.Bottom);
+        // Under the header, down to the bottom edge, however tall the window.
+        var view = UiKit.Fill("Map", t);
+        view.GetComponent<RectTransform>()!.OffsetMax = new Vector2(0, -200);
         var scroll = view.AddComponent<ScrollRect>(s =>
         {
             s.Horizontal = false;
@@ -47,10 +49,11 @@ internal static class JourneyMapBuilder
         UiKit.Label("Text", top.Transform, UiText.Get("更多关卡即将推出"), UiStyle.Body, UiStyle.TextMuted, UiKit.Center, new Vector2(0, -80),
             new Vector2(420, 50), font: UiStyle.DisplayFont);
 
-        var marker = UiKit.Node("CurrentTag", content.Transform, UiKit.Bottom, Vector2.Zero, new Vector2(70, 90), UiKit.Bottom);
-        UiKit.Image("Pin", marker.Transform, UiStyle.Badge, UiStyle.Gold, UiKit.Bottom, new Vector2(0, 22), new Vector2(66, 58), pivot: UiKit.Bottom);
-        UiKit.Icon("Ball", marker.Transform, UiStyle.IconBall, UiKit.Bottom, new Vector2(0, 51), 48);
-        UiKit.Image("Tip", marker.Transform, null, UiStyle.Gold, UiKit.Bottom, new Vector2(0, 8), new Vector2(14, 18), pivot: UiKit.Bottom);
+        // The marker's place is 90 units over its button; the pin hangs down from there to touch the button's top.
+        var marker = UiKit.Node("CurrentTag", content.Transform, UiKit.Bottom, Vector2.Zero, new Vector2(60, 60), UiKit.Bottom);
+        UiKit.Image("Tip", marker.Transform, UiStyle.LevelOpen, UiStyle.Gold, UiKit.Bottom, new Vector2(0, -58), new Vector2(16, 22), pivot: UiKit.Bottom);
+        UiKit.Image("Pin", marker.Transform, UiStyle.LevelOpen, UiStyle.Gold, UiKit.Bottom, new Vector2(0, -44), new Vector2(58, 54), pivot: UiKit.Bottom);
+        UiKit.Icon("Ball", marker.Transform, UiStyle.IconBall, UiKit.Bottom, new Vector2(0, -17), 40);
 
         BuildHeader(t, out var energyButton, out var rankButton, out var backButton);
         var mask = UiKit.Fill("MaskPanel", t);
@@ -132,7 +135,7 @@ internal static class JourneyMapBuilder
 
     private static LevelButton BuildButton(Transform parent, int index, Vector2 position)
     {
-        var button = UiKit.Button("Level" + (index + 1).ToString(CultureInfo.InvariantCulture), parent, UiStyle.Badge, UiKit.Bottom, position, ButtonSize, null);
+        var button = UiKit.Button("Level" + (index + 1).ToString(CultureInfo.InvariantCulture), parent, UiStyle.LevelLocked, UiKit.Bottom, position, ButtonSize, null);
         var t = button.Transform;
         var label = UiKit.Label("Number", t, "", 30, Color.White, UiKit.Center, new Vector2(0, 2), new Vector2(70, 44), font: UiStyle.DisplayFont, shadow: true);
         var pass = UiKit.Icon("Passed", t, UiStyle.IconCheck, UiKit.TopRight, new Vector2(-6, -6), 30);
@@ -145,8 +148,9 @@ internal static class JourneyMapBuilder
             b._levelText = label;
             b._passMark = pass.GameObject;
             b._lockMark = lockMark.GameObject;
-            b._openSprite = b._passSprite = b._lockSprite = UiStyle.Badge;
-            b._colors = [UiStyle.Locked, UiStyle.Orange, UiStyle.Cash];
+            b._openSprite = UiStyle.LevelOpen;
+            b._passSprite = UiStyle.LevelPassed;
+            b._lockSprite = UiStyle.LevelLocked;
         });
     }
 
