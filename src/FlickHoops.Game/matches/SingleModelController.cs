@@ -294,7 +294,7 @@ public abstract class SingleModelController : GameController
         go.Transform.SetAsLastSibling();
         var panel = go.GetComponent<LevelDetailPanel>()!;
         panel.Init(level);
-        if (i == 1) panel.AddCloseListener(() => _menuManager?.OpenSubPanel(_pauseMenu));
+        if (i == 1) panel.AddCloseListener(() => StartCoroutine(ReopenPause()));
         else panel.AddCloseListener(static () => GameSceneManager.share?.GotoMainMenuScene(MenuType.Main));
     }
 
@@ -570,6 +570,15 @@ public abstract class SingleModelController : GameController
     {
         yield return _resultDelay;
         _menuManager?.OpenSubPanel(panel);
+    }
+
+    // The pause screen may still be animating out when the panel is closed quickly: it reopens once it is off.
+    private IEnumerator ReopenPause()
+    {
+        var pause = _pauseMenu;
+        if (pause is null) yield break;
+        while (pause.ActiveSelf) yield return null;
+        _menuManager?.OpenSubPanel(pause);
     }
 
     private static string StageName(LevelProfile level) => "stage_" + level.id.ToString(System.Globalization.CultureInfo.InvariantCulture);
