@@ -120,11 +120,11 @@ internal static class JourneyMapBuilder
         {
             var a = new Vector2(points[i][0], points[i][1]);
             var b = new Vector2(points[i + 1][0], points[i + 1][1]);
-            for (int k = 1; k <= 2; k++)
-            {
-                var p = Vector2.Lerp(a, b, k / 3f);
-                UiKit.Image("Dot", buttonsNode.Transform, UiStyle.Badge, pathColor.WithAlpha(0.55f), UiKit.Bottom, p, new Vector2(14, 12), pivot: UiKit.Center);
-            }
+            // The road between two buttons: a band from centre to centre, under both.
+            var d = b - a;
+            var road = UiKit.Image("Road", buttonsNode.Transform, null, pathColor.WithAlpha(0.45f), UiKit.Bottom, (a + b) * 0.5f,
+                new Vector2(d.Length(), 16), pivot: UiKit.Center);
+            road.Transform.LocalRotation = Mathf.Euler(0, 0, MathF.Atan2(d.Y, d.X) * 180f / MathF.PI);
         }
         var buttons = new LevelButton[points.Length];
         for (int i = 0; i < points.Length; i++)

@@ -16,7 +16,8 @@ internal static class LevelDetailPanelBuilder
         var root = new GameObject("LevelDetailPanel");
         UiKit.Stretch(root);
         root.AddComponent<Image>(i => { i.Color = UiStyle.Overlay; i.RaycastTarget = true; });
-        var box = UiKit.Box("Box", root.Transform, UiKit.Center, new Vector2(0, 20), new Vector2(560, 700)).Transform;
+        // Low enough that its ribbon stays clear of the menu's money bar when the window shows only the design's height.
+        var box = UiKit.Box("Box", root.Transform, UiKit.Center, new Vector2(0, -40), new Vector2(560, 660)).Transform;
         var stage = UiKit.Ribbon("Ribbon", box, "", UiKit.Top, new Vector2(0, 8), 420);
 
         var energyBg = UiKit.Image("EnergyNow", box, UiStyle.PanelInner, Color.White, UiKit.TopLeft, new Vector2(96, -96), new Vector2(150, 56), pivot: UiKit.Center);
@@ -33,7 +34,7 @@ internal static class LevelDetailPanelBuilder
             TextAlignment.MiddleLeft, pivot: UiKit.Left);
 
         UiKit.Label("TargetLabel", box, UiText.Get("目标"), 24, UiStyle.TextMuted, UiKit.Top, new Vector2(0, -272), new Vector2(300, 32));
-        var intro = LevelScreensBuilder.Paragraph("Intro", box, 32, new Vector2(0, 10), new Vector2(480, 110));
+        var intro = LevelScreensBuilder.Paragraph("Intro", box, 32, new Vector2(0, -20), new Vector2(480, 110));
 
         var reward = UiKit.Well("Reward", box, UiKit.Bottom, new Vector2(0, 214), new Vector2(400, 76)).Transform;
         UiKit.Label("RewardLabel", reward, UiText.Get("奖励"), UiStyle.Body, UiStyle.TextMuted, UiKit.Left, new Vector2(24, 0), new Vector2(150, 50),
@@ -51,7 +52,7 @@ internal static class LevelDetailPanelBuilder
             UiStyle.DisplayFont, pivot: UiKit.Right);
 
         // The token that flies from the play button up to the energy counter; both sit directly in the box.
-        var token = UiKit.Icon("EnergyTag", box, UiStyle.IconEnergy, UiKit.TopLeft, new Vector2(390, -610), 60);
+        var token = UiKit.Icon("EnergyTag", box, UiStyle.IconEnergy, UiKit.TopLeft, new Vector2(390, -574), 60);
         token.GameObject.SetActive(false);
         var close = UiKit.IconButton("CloseButton", box, UiStyle.ButtonNavy, UiStyle.IconClose, UiKit.TopRight, new Vector2(-20, -10), 72, null);
 
