@@ -64,7 +64,8 @@ public sealed class ShotOutcomeTests
         Assert.Empty(rig.Fails);
         Assert.Equal(expected, Assert.Single(rig.Goals).Type);
         var beforeNet = rig.ContactsOf(ball).TakeWhile(c => c != "trigger2").ToList();
-        Assert.Equal("trigger1", beforeNet[^1]);
+        // The ball may still brush the inside of the ring after it reached the upper trigger.
+        Assert.Contains("trigger1", beforeNet);
         var solid = beforeNet.Where(c => c is "ring" or "Board").ToList();
         foreach (var t in touches) Assert.Contains(t, solid);
         foreach (var t in never) Assert.DoesNotContain(t, solid);
@@ -135,7 +136,7 @@ public sealed class ShotOutcomeTests
         using var rig = new CourtRig();
         rig.Place(0, 5);
         // On the back of the rim, against the glass, rolling slowly along it.
-        var wedged = rig.RingCentre + new Vector3(0.03f, 0.146f, CourtDimensions.RingToBoard - CourtDimensions.BallRadius - 0.004f);
+        var wedged = rig.RingCentre + new Vector3(0.03f, CourtDimensions.BallRadius + CourtDimensions.RingTubeRadius, CourtDimensions.RingToBoard - CourtDimensions.BallRadius - 0.004f);
         var ball = rig.Throw(wedged, new Vector3(-0.15f, 0, 0));
 
         Assert.True(rig.RunUntilDecided(1.5f), "a wedged ball should be decided soon");
