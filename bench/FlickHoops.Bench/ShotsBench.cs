@@ -101,8 +101,6 @@ public sealed class ShotsBench : IBenchmark
             var p = pb.Body.Position;
             float d = _probe.Depth(new System.Numerics.Vector3(p.X, p.Y, p.Z), sphere.Radius, out int group);
             if (group < 0) return;
-            if (Environment.GetEnvironmentVariable("DEPTH_TRACE") is not null && d > 0.004f)
-                Console.WriteLine($"  deep {d * 1000:F1} mm {ContactDepthProbe.Groups[group]} at {p} v {pb.Body.Velocity} w {pb.Body.AngularVelocity} shot {_perShot.Count + 1}");
             _shot = MathF.Max(_shot, d);
             _byGroup[group] = MathF.Max(_byGroup[group], d);
         }

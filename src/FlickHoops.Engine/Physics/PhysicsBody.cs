@@ -51,6 +51,9 @@ internal sealed class PhysicsBody
 
     /// <summary>Where the world step started the body (after its sweep), to sweep the step's move again.</summary>
     public Jitter2.LinearMath.JVector PreStepPosition { get; set; }
+
+    /// <summary>The sweep before this world step moved the body onto a surface.</summary>
+    public bool SweptIntoContact { get; set; }
     public bool Touching { get; set; }
 
     /// <summary>Jitter's per-step damping factors in the air and while touching (rolling resistance added).</summary>

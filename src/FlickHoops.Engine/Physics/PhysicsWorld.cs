@@ -754,7 +754,10 @@ public sealed class PhysicsWorld : IDisposable
             var pb = _bodies[i];
             if (pb.Rigidbody is not { ContinuousCollision: true } || pb.SweepRadius <= 0f || pb.SimulatedKinematic) continue;
             var body = pb.Body;
-            if (!body.IsActive || body.Contacts.Count == 0) continue;
+            // Without a contact (none held, none just met) the move is the one the sweep already checked.
+            bool swept = pb.SweptIntoContact;
+            pb.SweptIntoContact = false;
+            if (!body.IsActive || (body.Contacts.Count == 0 && !swept)) continue;
             var start = pb.PreStepPosition;
             var moved = body.Position - start;
             float length = moved.Length();
@@ -767,7 +770,12 @@ public sealed class PhysicsWorld : IDisposable
             if (along >= length) continue;
             var rest = direction * (length - along);
             rest -= normal * JVector.Dot(rest, normal);
-            body.Position = start + direction * along + rest;
+            var stop = start + direction * along;
+            // The slide may run into another surface (the glass behind the rim): it ends there.
+            float slide = rest.Length();
+            if (slide >= MinSweepLength && SweepPath(pb, stop, rest, slide, trustContacts: false, out var slideDirection, out float slideTravel, out _))
+                rest = slideDirection * Math.Clamp(slideTravel + SweepOverlap, 0f, slide);
+            body.Position = stop + rest;
         }
     }
 
@@ -785,7 +793,10 @@ public sealed class PhysicsWorld : IDisposable
         float length = displacement.Length();
         if (length < MinSweepLength) return;
         if (SweepPath(pb, body.Position, displacement, length, trustContacts: true, out var direction, out float travel, out _))
+        {
             body.Position += direction * (travel + SweepOverlap);
+            pb.SweptIntoContact = true;
+        }
     }
 
     /// <summary>

@@ -52,7 +52,7 @@ public static class PlayerTemplate
         go.AddComponent<Rigidbody>(r =>
         {
             r.Mass = 0.6f;
-            r.Bounciness = 0.38f; // a contact takes the larger value: the surfaces carry their own
+            r.Bounciness = 0.43f; // a contact takes the larger value: the surfaces carry their own
             r.Friction = 0.6f;
             // The spin of the flick is kept in flight (it matters at the rim and the glass); rolling
             // resistance acts only in contact, so a ball rolling along the groove between rim and glass

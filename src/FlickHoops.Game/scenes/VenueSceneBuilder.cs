@@ -12,10 +12,10 @@ public static class VenueSceneBuilder
 {
     // Restitution of the surfaces (a contact takes the larger of the ball's and the surface's): a lively
     // hardwood floor, a firm board, a rim that swallows much of the bounce (with contacts that no longer sink
-    // into the steel, 0.38 gives as many rim-ins as a softer contact did at 0.5).
+    // into the steel, 0.43 keeps the goal share that softer contacts gave at 0.5).
     public const float FloorBounciness = 0.78f;
     public const float BoardBounciness = 0.62f;
-    public const float RingBounciness = 0.38f;
+    public const float RingBounciness = 0.43f;
 
     public readonly record struct Venue(GameObject Root, HoopCore Hoop, NetCore Net, MainCameraCore Camera, FreePlayDriver? FreePlay);
 
