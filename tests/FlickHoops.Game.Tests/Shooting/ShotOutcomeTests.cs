@@ -43,6 +43,27 @@ public sealed class ShotOutcomeTests
         Assert.Empty(rig.Fails);
     }
 
+    /// <summary>"About a fifth of the window's height": straight flicks a little shorter or longer than planned still swish.</summary>
+    [Theory]
+    [InlineData(4.225f, 0f)]
+    [InlineData(5f, 45f)]
+    [InlineData(6.75f, -70f)]
+    public void A_straight_flick_of_about_a_fifth_of_the_window_swishes(float z, float angle)
+    {
+        using var rig = new CourtRig();
+        foreach (float length in new[] { 0.18f, 0.19f, 0.2f, 0.21f })
+        {
+            rig.Place(angle, z);
+            int contacts = rig.Contacts.Count;
+            rig.Swipe(length);
+            Assert.True(rig.RunUntilDecided(), $"{length}: undecided");
+            Assert.True(rig.Goals.Count > 0 && rig.Goals[^1].Time == rig.LastDecided, $"{length} of the window from {z} m at {angle} degrees missed");
+            Assert.Equal(GoalType.CLEAR, rig.Goals[^1].Type);
+            Assert.DoesNotContain(rig.Contacts.Skip(contacts), c => c.What is "ring" or "Board");
+            rig.Host.RunSeconds(0.3f);
+        }
+    }
+
     public static TheoryData<string, Vector3, Vector3, GoalType, string[], string[]> SetUpShots => new()
     {
         // name, start relative to the ring centre, velocity, goal kind, contacts expected before the net, contacts that must not happen
