@@ -117,7 +117,7 @@ public static class EmptyCourtScene
         var ring = new GameObject("Ring", root);
         // A regulation ring: 0.45 m inside, 18 mm steel, its top at ring height.
         ring.Transform.Position = new(0, RingHeight - 0.009f, RingZ);
-        ring.AddComponent<MeshRenderer>(r => { r.Mesh = PlaceholderMeshes.Torus(0.234f, 0.009f); r.Material = orange; });
+        ring.AddComponent<MeshRenderer>(r => { r.Mesh = Game.ProceduralMeshes.Torus(0.234f, 0.009f, 40, 10, "Ring"); r.Material = orange; });
         Box(root, "RingBracket", PrimitiveMesh.Cube, new(0, RingHeight - 0.01f, RingZ + 0.31f), new(0.12f, 0.03f, 0.16f), orange);
 
         var net = new GameObject("Net", root);
