@@ -150,10 +150,12 @@ public sealed class JourneyPanel : Component
         if (from == 0 || travels)
         {
             maskPanel?.SetActive(true);
+            if (travels) Log.Info(FormattableString.Invariant($"+++ JourneyPanel: the marker travels from level {from} to level {journey}"));
             currentTag.AnchoredPosition = travels ? MarkerPosition(from) : target;
             currentTag.DOAnchorPos(target, travels ? TravelTime : 0f).SetEase(Ease.InOutQuad).OnComplete(() =>
             {
                 Bob();
+                Log.Info(FormattableString.Invariant($"+++ JourneyPanel: the marker stands on level {journey}"));
                 LevelClickCallback(journey);
                 maskPanel?.SetActive(false);
             });

@@ -37,6 +37,8 @@ public sealed class LevelButton : Component
     public void SetLevel(int l)
     {
         level = l;
+        // Named by its level, so scripts and tests find level 30 as "Level30" whatever its page.
+        GameObject.Name = "Level" + l.ToString(CultureInfo.InvariantCulture);
         if (_levelText is not null) _levelText.Value = l.ToString(CultureInfo.InvariantCulture);
         int journey = GlobalData.share?.GetCurrentJourneyLevel() ?? StoredKeys.JourneyLevelDefault;
         SetStatus(l < journey ? LevelStatus.PASSED : l == journey ? LevelStatus.UNLOCK : LevelStatus.LOCK);

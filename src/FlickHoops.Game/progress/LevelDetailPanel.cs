@@ -54,6 +54,7 @@ public sealed class LevelDetailPanel : Component
     public void Init(LevelProfile profile)
     {
         _profile = profile;
+        Log.Info("+++ LevelDetailPanel " + profile.id.ToString(CultureInfo.InvariantCulture));
         if (stageText is not null) stageText.Value = Localization.Get("阶段 ") + profile.id.ToString(CultureInfo.InvariantCulture);
         if (introText is not null) introText.Value = profile.Describe();
         int k = Math.Clamp((int)profile.singleType - 1, 0, 4);
