@@ -11,7 +11,7 @@ public static class MatchLauncher
     /// <summary>The kinds <see cref="Enter"/> accepts.</summary>
     public static IReadOnlyList<string> Kinds { get; } =
     [
-        "single:ARCADE", "single:TIME_ATTACK", "single:NOT_MISS", "single:FREE_THROW", "single:THREE_POINT", Practice,
+        "single:CHALLENGE", "single:ARCADE", "single:TIME_ATTACK", "single:NOT_MISS", "single:FREE_THROW", "single:THREE_POINT", Practice,
     ];
 
     /// <summary>The practice court, where nothing is scored.</summary>
@@ -26,7 +26,7 @@ public static class MatchLauncher
         if (!kind.StartsWith(prefix, StringComparison.Ordinal) || kind.Length == prefix.Length || !char.IsLetter(kind[prefix.Length]))
             return false;
         if (!Enum.TryParse(kind.AsSpan(prefix.Length), ignoreCase: false, out type)) return false;
-        return type is >= SingleType.ARCADE and <= SingleType.THREE_POINT && Enum.IsDefined(type);
+        return type is >= SingleType.CHALLENGE and <= SingleType.THREE_POINT && Enum.IsDefined(type);
     }
 
     /// <summary>The journey level of a kind such as "level:12", or false when it is not a level kind.</summary>
@@ -37,6 +37,56 @@ public static class MatchLauncher
         return kind.StartsWith(prefix, StringComparison.Ordinal)
             && int.TryParse(kind.AsSpan(prefix.Length), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out level)
             && level > 0;
+    }
+
+    /// <summary>The mission of a kind such as "mission:7", or false when it is not a mission kind.</summary>
+    public static bool TryParseMission(string kind, out int mission)
+    {
+        mission = 0;
+        const string prefix = "mission:";
+        return kind.StartsWith(prefix, StringComparison.Ordinal)
+            && int.TryParse(kind.AsSpan(prefix.Length), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out mission)
+            && mission > 0;
+    }
+
+    /// <summary>
+    /// Why mission <paramref name="mission"/> cannot be played from the board with this store (it does not exist, its
+    /// reward is collected or it was skipped, or it is not on the board yet), or null when its card is on the board.
+    /// </summary>
+    public static string? MissionRefusal(PreferenceStore store, int mission)
+    {
+        TaskCatalogue.EnsureLoaded();
+        if (!TaskCatalogue.all.ContainsKey(mission))
+            return FormattableString.Invariant($"there is no mission {mission} (the board has {TaskCatalogue.all.Count})");
+        if (store.GetInt(StoredKeys.MissionBonusPrefix + mission.ToString(System.Globalization.CultureInfo.InvariantCulture), 0) != 0)
+            return FormattableString.Invariant($"mission {mission} is collected or skipped");
+        bool onBoard = false;
+        // The board's block, read from the given store (the game's own store may not be open yet).
+        int n = TaskCatalogue.all.Count;
+        for (int b = 0; b * TaskBoardBlock < n && !onBoard; b++)
+        {
+            int first = b * TaskBoardBlock + 1, end = Math.Min(first + TaskBoardBlock, n + 1);
+            bool any = false;
+            for (int id = first; id < end; id++)
+            {
+                if (store.GetInt(StoredKeys.MissionBonusPrefix + id.ToString(System.Globalization.CultureInfo.InvariantCulture), 0) != 0) continue;
+                any = true;
+                if (id == mission) onBoard = true;
+            }
+            if (any) break;
+        }
+        return onBoard ? null : FormattableString.Invariant($"mission {mission} is not on the board yet (its block of six comes later)");
+    }
+
+    /// <summary>Missions the board shows at a time.</summary>
+    public const int TaskBoardBlock = 6;
+
+    /// <summary>Plays mission <paramref name="mission"/> as a click on its card on the board does.</summary>
+    public static void EnterMission(int mission)
+    {
+        if (!TaskCatalogue.all.TryGetValue(mission, out var profile)) return;
+        EnsureGlobalObject();
+        TaskPanel.Play(profile);
     }
 
     /// <summary>

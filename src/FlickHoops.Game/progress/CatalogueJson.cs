@@ -21,4 +21,6 @@ namespace FlickHoops.Game;
 [JsonSerializable(typeof(LevelRow))]
 [JsonSerializable(typeof(EnergyPackRow))]
 [JsonSerializable(typeof(JourneyPageRow))]
+[JsonSerializable(typeof(MissionRow))]
+[JsonSerializable(typeof(ChallengeTargetRow))]
 internal sealed partial class CatalogueJson : JsonSerializerContext;

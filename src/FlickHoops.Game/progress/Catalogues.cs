@@ -23,6 +23,12 @@ public static class Catalogues
     /// <summary>The journey map's two alternating page looks.</summary>
     public static Catalogue<JourneyPageRow> JourneyPages { get; } = new("journey_pages.json", CatalogueJson.Default.JourneyPageRow, idsFromOne: 2);
 
+    /// <summary>The mission board's missions, numbered 1, 2, 3... in file order.</summary>
+    public static Catalogue<MissionRow> Missions { get; } = new("missions.json", CatalogueJson.Default.MissionRow);
+
+    /// <summary>The challenge ladder's first targets; levels past the table rise by a fixed step.</summary>
+    public static Catalogue<ChallengeTargetRow> ChallengeTargets { get; } = new("challenge_targets.json", CatalogueJson.Default.ChallengeTargetRow);
+
     /// <summary>File names of every registered catalogue.</summary>
     public static IEnumerable<string> FileNames => Registered.Select(c => c.FileName);
 

@@ -56,6 +56,13 @@ internal static class MatchHudBuilder
 
         var screens = MatchScreensBuilder.Build(canvas.Transform, menu);
         var targets = LevelScreensBuilder.Build(canvas.Transform, main.Transform, menu, mode);
+        (GameObject Panel, Text Target)? ladderTarget = null;
+        (GameObject Panel, ChallengeUIManger Screen)? ladder = null;
+        if (mode == SingleType.CHALLENGE)
+        {
+            ladderTarget = ChallengeScreenBuilder.BuildTargetPanel(main.Transform);
+            ladder = ChallengeScreenBuilder.Build(canvas.Transform);
+        }
         // The pause screen pauses the match itself when it opens.
         pauseButton.OnClick.AddListener(() =>
         {
@@ -68,6 +75,7 @@ internal static class MatchHudBuilder
             m._timePanel = timePanel;
             m._ballPanel = ballPanel;
             m._playerName = playerName;
+            m._targetPanel = ladderTarget?.Panel;
         });
         return new MatchHud
         {
@@ -95,6 +103,10 @@ internal static class MatchHudBuilder
             MissionDisplay = targets.Intro,
             MissionSucceed = targets.Succeed,
             MissionFailed = targets.Failed,
+            ChallengeTargetPanel = ladderTarget?.Panel,
+            ChallengeTargetText = ladderTarget?.Target,
+            ChallengeMenu = ladder?.Panel,
+            ChallengeScreen = ladder?.Screen,
         };
     }
 

@@ -9,7 +9,7 @@ internal static class MatchVenue
     public static VenueSceneBuilder.Venue Build(VenueTheme theme)
     {
         var request = GameManager.share;
-        bool single = request is { playMode: ControllerMode.Single, singleModeType: >= SingleType.ARCADE and <= SingleType.THREE_POINT };
+        bool single = request is { playMode: ControllerMode.Single, singleModeType: >= SingleType.CHALLENGE and <= SingleType.THREE_POINT };
         var venue = VenueSceneBuilder.Build(theme, freePlay: !single);
         if (single)
         {

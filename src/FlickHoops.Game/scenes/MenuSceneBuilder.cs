@@ -20,8 +20,8 @@ internal static class MenuSceneBuilder
         ("三分球大赛", UiStyle.IconMedal),
     ];
 
-    /// <summary>The challenge ladder has no controller yet: its card shows its best but is locked.</summary>
-    internal static bool IsModePlayable(SingleType type) => type != SingleType.CHALLENGE;
+    /// <summary>Every mode of the list can be played.</summary>
+    internal static bool IsModePlayable(SingleType type) => type is >= SingleType.CHALLENGE and <= SingleType.THREE_POINT;
 
     public static void Build()
     {
@@ -32,10 +32,11 @@ internal static class MenuSceneBuilder
 
         var main = UiKit.Panel("MainMenu", panels.Transform, dim: false);
         var modes = UiKit.Panel("SinglePlayerMenu", panels.Transform, dim: false);
-        GameObject? aboutRoot = null, settingsRoot = null, rateRoot = null, rankRoot = null;
+        GameObject? aboutRoot = null, settingsRoot = null, rateRoot = null, rankRoot = null, boardRoot = null;
         Action Open(Func<GameObject?> screen) => () => { UiSound.PlayButton(); menu.OpenSubPanel(screen()); };
         BuildMain(main.Transform, () => { UiSound.PlayButton(); menu.OpenPanel(modes); },
         [
+            ("Missions", "任务", UiStyle.IconCheck, () => { UiSound.PlayButton(); menu.OpenPanel(boardRoot); }),
             ("Practice", "练习场", UiStyle.IconBall, OpenPractice),
             ("Rank", "排行榜", UiStyle.IconTrophy, Open(() => rankRoot)),
             ("Settings", "设置", UiStyle.IconSettings, Open(() => settingsRoot)),
@@ -49,6 +50,7 @@ internal static class MenuSceneBuilder
         EnergyPageBuilder.BuildOverlay(canvas.Transform);
         canvas.AddComponent<LevelScene>(l => l.panelMgr = menu);
         // Over everything, the top bar included: their own money bar covers the bar's.
+        boardRoot = MissionBoardBuilder.Build(canvas.Transform, () => menu.OpenPanel(main)).Screen.Root;
         aboutRoot = AboutScreenBuilder.Build(canvas.Transform, () => menu.CloseSubPanel(aboutRoot)).Root;
         rankRoot = LeaderboardScreenBuilder.Build(canvas.Transform, () => menu.CloseSubPanel(rankRoot)).Root;
         rateRoot = RateDialogBuilder.Build(canvas.Transform, () => menu.CloseSubPanel(rateRoot)).Root;
@@ -64,6 +66,7 @@ internal static class MenuSceneBuilder
             c._menuManager = menu;
             c._mainMenu = main;
             c._journeyMenu = journey;
+            c._missionsMenu = boardRoot;
         });
     }
 
@@ -121,15 +124,15 @@ internal static class MenuSceneBuilder
         var dock = UiKit.Node("Dock", panel, UiKit.Center, new Vector2(0, -385), new Vector2(600, 130), UiKit.Center);
         dock.AddComponent<HorizontalLayoutGroup>(g =>
         {
-            g.Spacing = 8;
+            g.Spacing = 2;
             g.ChildAlignment = ChildAlignment.MiddleCenter;
         });
         foreach (var (name, caption, icon, open) in entries)
         {
-            var slot = UiKit.Node(name, dock.Transform, UiKit.Center, Vector2.Zero, new Vector2(112, 130), UiKit.Center);
+            var slot = UiKit.Node(name, dock.Transform, UiKit.Center, Vector2.Zero, new Vector2(98, 130), UiKit.Center);
             UiKit.IconButton(name + "Button", slot.Transform, UiStyle.ButtonNavy, icon, UiKit.Top, new Vector2(0, -44), 88, open);
             UiKit.Label("Caption", slot.Transform, UiText.Get(caption), UiStyle.Small, UiStyle.TextMuted, UiKit.Bottom, new Vector2(0, 16),
-                new Vector2(112, 30), pivot: UiKit.Center);
+                new Vector2(98, 30), pivot: UiKit.Center);
         }
     }
 

@@ -35,6 +35,13 @@ public static class GameFlow
             MatchLauncher.EnterLevel(level);
             return;
         }
+        if (match is not null && MatchLauncher.TryParseMission(match, out int mission))
+        {
+            GlobalSceneBuilder.CreateGlobalObject();
+            SoundObjects.Ensure();
+            MatchLauncher.EnterMission(mission);
+            return;
+        }
         if (match == MatchLauncher.Practice)
         {
             GlobalSceneBuilder.CreateGlobalObject();

@@ -85,6 +85,13 @@ public static class GameSession
                 store.Dispose();
                 return 2;
             }
+            if (options.Match is { } kind && FlickHoops.Game.MatchLauncher.TryParseMission(kind, out int mission)
+                && FlickHoops.Game.MatchLauncher.MissionRefusal(store, mission) is { } notOnBoard)
+            {
+                error.WriteLine($"flickhoops: --match {kind}: {notOnBoard}");
+                store.Dispose();
+                return 2;
+            }
             if (options.Headless) return HeadlessRunner.Run(options, launch, store, script);
             return new WindowHost(options, launch, crashes, output, error).Run(store, script);
         }
