@@ -58,7 +58,9 @@ public static class MatchLauncher
         TaskCatalogue.EnsureLoaded();
         if (!TaskCatalogue.all.ContainsKey(mission))
             return FormattableString.Invariant($"there is no mission {mission} (the board has {TaskCatalogue.all.Count})");
-        if (store.GetInt(StoredKeys.MissionBonusPrefix + mission.ToString(System.Globalization.CultureInfo.InvariantCulture), 0) != 0)
+        bool Collected(int id) =>
+            StoredForms.ParseFlag(store.GetString(StoredKeys.MissionBonusPrefix + id.ToString(System.Globalization.CultureInfo.InvariantCulture), "false"));
+        if (Collected(mission))
             return FormattableString.Invariant($"mission {mission} is collected or skipped");
         bool onBoard = false;
         // The board's block, read from the given store (the game's own store may not be open yet).
@@ -69,7 +71,7 @@ public static class MatchLauncher
             bool any = false;
             for (int id = first; id < end; id++)
             {
-                if (store.GetInt(StoredKeys.MissionBonusPrefix + id.ToString(System.Globalization.CultureInfo.InvariantCulture), 0) != 0) continue;
+                if (Collected(id)) continue;
                 any = true;
                 if (id == mission) onBoard = true;
             }

@@ -447,7 +447,11 @@ public abstract class SingleModelController : GameController
         }
         if (_isTaskMode)
         {
-            if (!_isTaskFinished) TaskFailed();
+            // A mission of "not more than N misses" can only be met when the match ends under its limit.
+            if (_isTaskFinished) return;
+            if (_currentTask is { targetType: TaskTargetType.FailedShots } task
+                && TargetRules.Counted((int)task.targetType, _player, _combs, mission: true) < task.target) TaskFinished();
+            else TaskFailed();
             return;
         }
         GlobalData.share?.AddUserMoney(MoneyType.Coin, GetReward());
