@@ -87,7 +87,6 @@ public class BootFlowTests
     [InlineData(MenuType.Main)]
     [InlineData(MenuType.SinglePalyer)]
     [InlineData(MenuType.ClassicSelect)]
-    [InlineData(MenuType.Missions)]
     [InlineData(MenuType.CSMath)]
     public void Returning_to_the_menus_opens_the_main_panel_until_the_other_menus_exist(MenuType type)
     {
@@ -100,5 +99,16 @@ public class BootFlowTests
         Assert.Equal(-1, GameManager.share!.fromLevel);
         Assert.Equal(-1, GameManager.share.toLevel);
         Assert.Equal("MainMenu", flow.OpenedPanels.Last());
+    }
+
+    [Fact]
+    public void Returning_from_a_mission_opens_the_mission_board()
+    {
+        using var flow = new FlowHost();
+        flow.StartAt(GameSceneManager.StartSceneName);
+        GameSceneManager.share!.GotoMainMenuScene(MenuType.Missions);
+        Assert.True(flow.RunUntilScene(GameSceneManager.MenuSceneName, 3));
+        flow.Host.Step();
+        Assert.Equal("MissionBoard", flow.OpenedPanels.Last());
     }
 }
