@@ -76,6 +76,9 @@ public sealed class PreferenceStore : IDisposable
     /// <summary>Full path of the store file, or null for a store made by <see cref="InMemory"/>.</summary>
     public string? FilePath { get; }
 
+    /// <summary>Called after each write that reached the disk: the key and its new value, or null for a deleted key (a cleared store: "*").</summary>
+    public Action<string, object?>? Committed { get; set; }
+
     /// <summary>True once a write has failed to reach the disk; the cache still holds what was set.</summary>
     public bool HasWriteFailed { get; private set; }
 
@@ -262,9 +265,9 @@ public sealed class PreferenceStore : IDisposable
     {
         var connectionString = new SqliteConnectionStringBuilder
         {
-            // Reading a file that was closed cleanly (no log beside it) as immutable creates no -wal/-shm files,
-            // so it works on a full disk and leaves the folder as it was.
-            DataSource = _readOnly && !File.Exists(FilePath + "-wal") ? new Uri(FilePath!).AbsoluteUri + "?immutable=1" : FilePath,
+            // Reading a file with no log content beside it (closed cleanly) as immutable creates no -wal/-shm
+            // files, so it works on a full disk and leaves the folder as it was.
+            DataSource = _readOnly && !HasLogContent() ? new Uri(FilePath!).AbsoluteUri + "?immutable=1" : FilePath,
             Mode = _readOnly ? SqliteOpenMode.ReadOnly : SqliteOpenMode.ReadWriteCreate,
             // A pooled connection would keep the file open after Dispose, and a damaged file must be closed
             // before it can be renamed aside.
@@ -426,6 +429,12 @@ public sealed class PreferenceStore : IDisposable
         return false;
     }
 
+    private bool HasLogContent()
+    {
+        var log = new FileInfo(FilePath + "-wal");
+        return log.Exists && log.Length > 0;
+    }
+
     /// <summary>Fills the cache from the file, if it has the table yet. Returns null, or why the rows are not this store's.</summary>
     private string? Load()
     {
@@ -470,6 +479,7 @@ public sealed class PreferenceStore : IDisposable
         try
         {
             command.ExecuteNonQuery();
+            Committed?.Invoke(key ?? "*", command == _delete || command == _deleteAll ? null : command.Parameters[1].Value);
         }
         catch (SqliteException e)
         {
