@@ -10,7 +10,7 @@ namespace FlickHoops.Cli.Tests;
 public class ScriptedFlowRunTests
 {
     // Recorded from a headless run of the same build: frame, pointer and where (fractions from the top left).
-    private const string ArcadeFromBoot = """
+    internal const string ArcadeFromBoot = """
         {"frame":53,"pointer":"down","x":0.5,"y":0.649414}
         {"frame":54,"pointer":"up","x":0.5,"y":0.649414}
         {"frame":75,"pointer":"down","x":0.5,"y":0.614258}

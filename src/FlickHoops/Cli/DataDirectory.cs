@@ -120,10 +120,14 @@ public static class DataDirectory
     }
 
     /// <summary><paramref name="text"/> with the user's home folder written as "~" (for reports that may be shared).</summary>
-    public static string HideHome(string text)
+    public static string HideHome(string text) => HideHome(text, Home(Current, Environment.GetEnvironmentVariable));
+
+    /// <summary><paramref name="text"/> with <paramref name="home"/> written as "~" wherever it is a whole folder name ("/home/ann/x", not "/home/anna").</summary>
+    public static string HideHome(string text, string? home)
     {
-        var home = Home(Current, Environment.GetEnvironmentVariable)?.TrimEnd('/', '\\');
-        return string.IsNullOrEmpty(home) || home.Length < 2 ? text : text.Replace(home, "~", StringComparison.Ordinal);
+        home = home?.TrimEnd('/', '\\');
+        if (string.IsNullOrEmpty(home) || home.Length < 2) return text;
+        return System.Text.RegularExpressions.Regex.Replace(text, System.Text.RegularExpressions.Regex.Escape(home) + @"(?![^/\\\s'"":])", "~");
     }
 
     /// <summary>A free file name "<paramref name="stem"/>-yyyyMMdd-HHmmss[-n]<paramref name="extension"/>" in the folder.</summary>
