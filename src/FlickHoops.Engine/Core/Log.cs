@@ -30,9 +30,6 @@ public static class Log
 
     public static void ClearSinks() { lock (Gate) Sinks.Clear(); }
 
-    /// <summary>Raised (outside the log's lock) with the name of an output that failed and was dropped.</summary>
-    public static event Action<string>? SinkDropped;
-
     public static void Debug(string message) => Write(LogLevel.Debug, message);
     public static void Info(string message) => Write(LogLevel.Info, message);
     public static void Warning(string message) => Write(LogLevel.Warning, message);
@@ -56,7 +53,6 @@ public static class Log
             LogLevel.Debug => "debug: " + message,
             _ => message,
         };
-        List<string>? dropped = null;
         lock (Gate)
         {
             Remember(line);
@@ -69,13 +65,10 @@ public static class Log
                 Sinks.RemoveAt(i--);
                 var warning = $"WARNING: the log output {name} failed ({failure.Message}) and was dropped; the game goes on.";
                 Remember(warning);
-                for (int j = 0; j < Sinks.Count; j++)
-                    if (TryWrite(Sinks[j].Sink, LogLevel.Warning, warning) is not null) { /* dropped on its next line */ }
-                (dropped ??= new()).Add(name);
+                // One that fails on the warning too is dropped at its next line.
+                foreach (var (other, _) in Sinks) TryWrite(other, LogLevel.Warning, warning);
             }
         }
-        if (dropped is not null)
-            foreach (var name in dropped) SinkDropped?.Invoke(name);
     }
 
     private static void Remember(string line)

@@ -350,7 +350,9 @@ public sealed class PreferenceStore : IDisposable
                 objects.Add((reader.GetString(0), reader.GetString(1)));
         foreach (var (type, name) in objects)
         {
-            bool ours = (type, name) is ("table", "prefs") or ("index", "sqlite_autoindex_prefs_1");
+            // SQLite's own tables (statistics) carry no data of anyone's.
+            bool ours = (type, name) is ("table", "prefs") or ("index", "sqlite_autoindex_prefs_1")
+                || (type == "table" && name.StartsWith("sqlite_stat", StringComparison.Ordinal));
             if (!ours)
                 return $"it holds the {type} '{name}', which is not this game's";
         }

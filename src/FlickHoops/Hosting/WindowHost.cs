@@ -24,6 +24,9 @@ public sealed class WindowHost
     private const string Title = "FlickHoops";
     private const double NoticeSeconds = 6;
 
+    /// <summary>What the player reads when F12 found no room for the picture (the log has the cause).</summary>
+    public const string ScreenshotFailedMessage = "The screenshot could not be saved (the disk may be full or read-only).";
+
     private readonly CommandLineOptions _options;
     private readonly GameLaunch _launch;
     private readonly CrashReporter _crashes;
@@ -235,9 +238,9 @@ public sealed class WindowHost
             _screenshotKey = false;
             var path = DataDirectory.TimestampedFile(_launch.DataDirectory, "screenshot", ".png", DateTime.Now);
             // The key is the player's: they are told where the picture went, or that it could not be saved.
-            _launch.NotifyPlayer(SaveScreenshot(path) is { } failure
-                ? $"The screenshot could not be saved ({failure})."
-                : $"Screenshot saved: {DataDirectory.HideHome(path)}");
+            _launch.NotifyPlayer(SaveScreenshot(path) is null
+                ? $"Screenshot saved: {DataDirectory.HideHome(path)}"
+                : ScreenshotFailedMessage);
         }
         Raylib.EndDrawing();
         if (_framesDrawn == 1)
