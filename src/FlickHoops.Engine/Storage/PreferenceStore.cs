@@ -267,7 +267,7 @@ public sealed class PreferenceStore : IDisposable
         {
             // Reading a file with no log content beside it (closed cleanly) as immutable creates no -wal/-shm
             // files, so it works on a full disk and leaves the folder as it was.
-            DataSource = _readOnly && !HasLogContent() ? new Uri(FilePath!).AbsoluteUri + "?immutable=1" : FilePath,
+            DataSource = _readOnly && !HasLogContent() ? ImmutableUri(FilePath!) : FilePath,
             Mode = _readOnly ? SqliteOpenMode.ReadOnly : SqliteOpenMode.ReadWriteCreate,
             // A pooled connection would keep the file open after Dispose, and a damaged file must be closed
             // before it can be renamed aside.
@@ -429,6 +429,18 @@ public sealed class PreferenceStore : IDisposable
             File.Delete(FilePath + suffix);
         File.Delete(FilePath!);
         return false;
+    }
+
+    /// <summary>An SQLite URI for the file opened as immutable; every byte but plain letters, digits and /-._~ percent-encoded.</summary>
+    private static string ImmutableUri(string path)
+    {
+        var uri = new System.Text.StringBuilder("file:");
+        foreach (byte b in System.Text.Encoding.UTF8.GetBytes(path))
+        {
+            if (char.IsAsciiLetterOrDigit((char)b) || "/-._~".Contains((char)b, StringComparison.Ordinal)) uri.Append((char)b);
+            else uri.Append('%').Append(b.ToString("X2", System.Globalization.CultureInfo.InvariantCulture));
+        }
+        return uri.Append("?immutable=1").ToString();
     }
 
     private bool HasLogContent()

@@ -100,24 +100,29 @@ public sealed class PreferenceStoreForeignFileTests
         Assert.DoesNotContain(dir.Names(), name => name.Contains("damaged", StringComparison.Ordinal));
     }
 
-    [Fact]
-    public void ReadingASnapshotWritesNothing()
+    [Theory]
+    [InlineData("")]
+    [InlineData("a b#c%d?e 球")]
+    public void ReadingASnapshotWritesNothing(string folder)
     {
-        using var dir = new TempDirectory();
-        Assert.Null(PreferenceStore.ReadSnapshot(dir.Path));
-        Assert.Empty(dir.Names());
-        using (var store = PreferenceStore.Open(dir.Path))
+        using var temp = new TempDirectory();
+        var dir = Path.Combine(temp.Path, folder);
+        Directory.CreateDirectory(dir);
+        string[] Names() => Directory.GetFileSystemEntries(dir).Select(Path.GetFileName).Order(StringComparer.Ordinal).ToArray()!;
+        Assert.Null(PreferenceStore.ReadSnapshot(dir));
+        Assert.Empty(Names());
+        using (var store = PreferenceStore.Open(dir))
             store.SetInt("Coin_Count", 7);
-        var before = dir.Names().ToDictionary(n => n, n => File.ReadAllBytes(dir.File(n)));
+        var before = Names().ToDictionary(n => n, n => File.ReadAllBytes(Path.Combine(dir, n)));
 
-        Assert.Equal([new("Coin_Count", 7)], PreferenceStore.ReadSnapshot(dir.Path));
+        Assert.Equal([new("Coin_Count", 7)], PreferenceStore.ReadSnapshot(dir));
 
-        Assert.Equal(before.Keys, dir.Names());
+        Assert.Equal(before.Keys, Names());
         foreach (var (name, bytes) in before)
-            Assert.Equal(bytes, File.ReadAllBytes(dir.File(name)));
-        Sql(dir.File("prefs.db"), "CREATE VIEW other AS SELECT 1");
-        Assert.Throws<IOException>(() => PreferenceStore.ReadSnapshot(dir.Path));
-        Assert.DoesNotContain(dir.Names(), name => name.Contains("damaged", StringComparison.Ordinal));
+            Assert.Equal(bytes, File.ReadAllBytes(Path.Combine(dir, name)));
+        Sql(Path.Combine(dir, "prefs.db"), "CREATE VIEW other AS SELECT 1");
+        Assert.Throws<IOException>(() => PreferenceStore.ReadSnapshot(dir));
+        Assert.DoesNotContain(Names(), name => name.Contains("damaged", StringComparison.Ordinal));
     }
 
     private static void Replace(TempDirectory dir, string foreign)
