@@ -24,6 +24,19 @@ internal static class ForeignFiles
                 foreach (var suffix in new[] { "", "-wal", "-shm" }) File.Delete(other + suffix);
                 return;
             }
+            case "a write-ahead log of another of the game's stores":
+            {
+                // Another data folder's store, its log copied while it is open.
+                string otherDir = storeFile + ".other";
+                using (var other = FlickHoops.Engine.PreferenceStore.Open(otherDir))
+                {
+                    other.SetInt("Coin_Count", 5);
+                    other.SetInt("New_Guide", 1);
+                    File.Copy(Path.Combine(otherDir, "prefs.db-wal"), storeFile + "-wal", overwrite: true);
+                }
+                Directory.Delete(otherDir, recursive: true);
+                return;
+            }
             case "another program's database":
                 Create(storeFile, "CREATE TABLE notes (id INTEGER PRIMARY KEY, text TEXT); INSERT INTO notes (text) VALUES ('a');");
                 return;

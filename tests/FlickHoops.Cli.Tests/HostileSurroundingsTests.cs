@@ -123,6 +123,7 @@ public class HostileSurroundingsTests
 
     [Theory]
     [InlineData("a write-ahead log of another database")]
+    [InlineData("a write-ahead log of another of the game's stores")]
     [InlineData("another program's database")]
     [InlineData("a prefs table without its primary key")]
     [InlineData("a view named prefs")]

@@ -47,6 +47,9 @@ public sealed class PreferenceStore : IDisposable
         "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, " +
         "value ANY NOT NULL CHECK (typeof(value) IN ('integer', 'text'))) STRICT, WITHOUT ROWID";
 
+    // One row: a random id given to the file when it is made (or adopted), never changed.
+    private const string CreateStoreIdSql = "CREATE TABLE IF NOT EXISTS store_id (id TEXT NOT NULL) STRICT";
+
     private const string UpsertSql =
         "INSERT INTO prefs (key, value) VALUES ($key, $value) ON CONFLICT (key) DO UPDATE SET value = excluded.value";
 
@@ -263,6 +266,9 @@ public sealed class PreferenceStore : IDisposable
     /// <summary>Opens the file and loads the cache. Returns null on success, or why the file counts as damaged.</summary>
     private string? Attach()
     {
+        // SQLite replays any valid log beside the file, even another database's. The file's own id, read past
+        // the log, must be the one the log leaves.
+        string? idWithoutLog = HasLogContent() ? StoreIdWithoutLog() : null;
         var connectionString = new SqliteConnectionStringBuilder
         {
             // Reading a file with no log content beside it (closed cleanly) as immutable creates no -wal/-shm
@@ -296,6 +302,9 @@ public sealed class PreferenceStore : IDisposable
             string? shape = CheckShape() ?? Load();
             if (shape is not null)
                 return CloseAndReport(shape);
+            string? id = StoreId(_connection);
+            if (idWithoutLog is not null && id != idWithoutLog)
+                return CloseAndReport("its write-ahead log belongs to another database");
             if (_readOnly)
                 return null;
 
@@ -312,6 +321,11 @@ public sealed class PreferenceStore : IDisposable
             // it lets a later open tell it from someone else's file.
             if (applicationId != ApplicationId || version != FormatVersion)
                 Run($"PRAGMA application_id = {ApplicationId}; PRAGMA user_version = {FormatVersion}");
+            if (id is null)
+            {
+                Run(CreateStoreIdSql);
+                Run($"INSERT INTO store_id (id) VALUES ('{Convert.ToHexString(System.Security.Cryptography.RandomNumberGenerator.GetBytes(16))}')");
+            }
             SetCheckpointOnClose(true);
 
             _setInt = Prepare(UpsertSql, SqliteType.Integer);
@@ -351,7 +365,7 @@ public sealed class PreferenceStore : IDisposable
         foreach (var (type, name) in objects)
         {
             // SQLite's own tables (statistics) carry no data of anyone's.
-            bool ours = (type, name) is ("table", "prefs") or ("index", "sqlite_autoindex_prefs_1")
+            bool ours = (type, name) is ("table", "prefs") or ("index", "sqlite_autoindex_prefs_1") or ("table", "store_id")
                 || (type == "table" && name.StartsWith("sqlite_stat", StringComparison.Ordinal));
             if (!ours)
                 return $"it holds the {type} '{name}', which is not this game's";
@@ -368,7 +382,41 @@ public sealed class PreferenceStore : IDisposable
                 shape.Add(reader.GetString(0) + ":" + reader.GetInt64(1).ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (!shape.SequenceEqual(["key:1", "value:0"]))
             return $"its prefs table has the columns ({string.Join(", ", shape)}), not key as primary key and value";
+        if (objects.Contains(("table", "store_id")) && Scalar("SELECT group_concat(name) FROM pragma_table_info('store_id')") != "id")
+            return "its store_id table is not this game's";
         return null;
+    }
+
+    /// <summary>The file's id, or null when it has none yet (made before ids, or not yet given one).</summary>
+    private static string? StoreId(SqliteConnection connection)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT count(*) FROM sqlite_schema WHERE type = 'table' AND name = 'store_id'";
+        if (Convert.ToInt64(command.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture) == 0)
+            return null;
+        command.CommandText = "SELECT id FROM store_id LIMIT 1";
+        return command.ExecuteScalar() as string;
+    }
+
+    /// <summary>The id in the file itself, not counting its log (immutable reads skip the log); null if there is none or it cannot be read.</summary>
+    private string? StoreIdWithoutLog()
+    {
+        try
+        {
+            using var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+            {
+                DataSource = ImmutableUri(FilePath!),
+                Mode = SqliteOpenMode.ReadOnly,
+                Pooling = false,
+            }.ToString());
+            connection.Open();
+            return StoreId(connection);
+        }
+        catch (SqliteException)
+        {
+            // A file that cannot be read alone is judged whole by the checks that follow.
+            return null;
+        }
     }
 
     /// <summary>

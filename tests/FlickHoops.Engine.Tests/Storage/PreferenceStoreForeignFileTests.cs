@@ -7,6 +7,7 @@ public sealed class PreferenceStoreForeignFileTests
 {
     [Theory]
     [InlineData("a write-ahead log of another database")]
+    [InlineData("a write-ahead log of another of the game's stores")]
     [InlineData("another program's database")]
     [InlineData("a prefs table without its primary key")]
     [InlineData("a view named prefs")]
@@ -145,6 +146,16 @@ public sealed class PreferenceStoreForeignFileTests
                 File.Delete(other);
                 File.Delete(other + "-wal");
                 File.Delete(other + "-shm");
+                break;
+            }
+            case "a write-ahead log of another of the game's stores":
+            {
+                // From another data folder: same table, same mark, two keys; its log copied while it is open.
+                using var otherDir = new TempDirectory();
+                using var other = PreferenceStore.Open(otherDir.Path);
+                other.SetInt("Coin_Count", 5);
+                other.SetInt("New_Guide", 1);
+                File.Copy(otherDir.File("prefs.db-wal"), file + "-wal", overwrite: true);
                 break;
             }
             case "another program's database":
