@@ -7,7 +7,8 @@ namespace FlickHoops.Engine;
 
 /// <summary>
 /// Scripted input from JSON lines: {"frame":120,"pointer":"down","x":0.5,"y":0.8} (x, y: fractions of the
-/// screen from the top left; down | move | up) and {"frame":300,"key":"Escape"}.
+/// screen from the top left; down | move | up), {"frame":300,"key":"Escape"} and {"frame":400,"wheel":-1} (mouse
+/// wheel notches, negative scrolls down; optional x, y move the pointer there first).
 /// </summary>
 public sealed class InputScript
 {
@@ -17,7 +18,7 @@ public sealed class InputScript
 
     private InputScript(List<Entry> entries) => _entries = entries;
 
-    private readonly record struct Entry(int Frame, string? Pointer, float X, float Y, Key? Key);
+    private readonly record struct Entry(int Frame, string? Pointer, float X, float Y, Key? Key, float Wheel = 0);
 
     public int Count => _entries.Count;
 
@@ -27,7 +28,7 @@ public sealed class InputScript
     /// <summary>The largest script file, in bytes (about 300,000 entries).</summary>
     public const int MaxFileBytes = 16 * 1024 * 1024;
 
-    private static readonly string[] Fields = ["frame", "pointer", "x", "y", "key"];
+    private static readonly string[] Fields = ["frame", "pointer", "x", "y", "key", "wheel"];
 
     /// <summary>
     /// Reads and parses a script file. The size and the line length are checked while reading, so an endless
@@ -90,7 +91,7 @@ public sealed class InputScript
         var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (var property in root.EnumerateObject())
         {
-            if (Array.IndexOf(Fields, property.Name) < 0) throw new FormatException($"unknown field '{property.Name}' (frame, pointer, x, y or key)");
+            if (Array.IndexOf(Fields, property.Name) < 0) throw new FormatException($"unknown field '{property.Name}' (frame, pointer, x, y, key or wheel)");
             if (!seen.Add(property.Name)) throw new FormatException($"field '{property.Name}' is given twice");
         }
         if (!root.TryGetProperty("frame", out var frameValue)) throw new FormatException("field 'frame' is missing");
@@ -106,7 +107,18 @@ public sealed class InputScript
                 throw new FormatException($"field 'key': unknown key {k.GetRawText()} ({string.Join(", ", Enum.GetNames<Key>())})");
             return new Entry(frame, null, 0, 0, key);
         }
-        if (!root.TryGetProperty("pointer", out var p)) throw new FormatException("field 'pointer' (or 'key') is missing");
+        if (root.TryGetProperty("wheel", out var w))
+        {
+            if (w.ValueKind != JsonValueKind.Number || !w.TryGetSingle(out float notches) || !float.IsFinite(notches))
+                throw new FormatException("field 'wheel' must be a number of notches");
+            if (seen.Contains("pointer")) throw new FormatException("a wheel entry has no field 'pointer'");
+            bool hasX = seen.Contains("x"), hasY = seen.Contains("y");
+            if (hasX != hasY) throw new FormatException($"field '{(hasX ? "y" : "x")}' is missing (a wheel entry has both x and y or neither)");
+            return hasX
+                ? new Entry(frame, "move", Fraction(root, "x"), Fraction(root, "y"), null, notches)
+                : new Entry(frame, null, 0, 0, null, notches);
+        }
+        if (!root.TryGetProperty("pointer", out var p)) throw new FormatException("field 'pointer' (or 'key' or 'wheel') is missing");
         var pointer = p.ValueKind == JsonValueKind.String ? p.GetString() : null;
         if (pointer is not ("down" or "move" or "up")) throw new FormatException($"field 'pointer' must be down, move or up, not {p.GetRawText()}");
         return new Entry(frame, pointer, Fraction(root, "x"), Fraction(root, "y"), null);
@@ -127,10 +139,12 @@ public sealed class InputScript
         {
             var e = _entries[_next++];
             if (e.Key is { } key) { runtime.Input.PressKey(key); continue; }
+            if (e.Pointer is null) { runtime.Input.AddWheel(e.Wheel); continue; }
             var pos = new Vector2(e.X * runtime.ScreenWidth, (1f - e.Y) * runtime.ScreenHeight);
             if (e.Pointer == "down") _held = true;
             else if (e.Pointer == "up") _held = false;
             runtime.Input.SetPointer(_held, pos);
+            if (e.Wheel != 0) runtime.Input.AddWheel(e.Wheel);
         }
     }
 }

@@ -1,12 +1,19 @@
 using FlickHoops.Cli;
 using FlickHoops.Engine;
+using FlickHoops.Game;
 
 namespace FlickHoops.Hosting;
 
 /// <summary>A play run: checks the run's files, sets up the log and the crash reporter, opens the store and starts a host.</summary>
 public static class GameSession
 {
-    /// <summary>Runs the game; returns the exit code (0 done, 1 crashed or no window, 2 a bad file named on the command line or the data folder in use).</summary>
+    /// <summary>Exit code when a shipped catalogue is missing or cannot be used.</summary>
+    public const int BadContent = 2;
+
+    /// <summary>
+    /// Runs the game; returns the exit code (0 done, 1 crashed or no window, 2 a bad file named on the command
+    /// line, the data folder in use, or a shipped catalogue that cannot be used).
+    /// </summary>
     public static int Run(CommandLineOptions options, string dataDirectory, TextWriter output, TextWriter error)
     {
         // Checked before anything starts: a bad path found at frame N would end the run with a crash.
@@ -69,6 +76,14 @@ public static class GameSession
                 BenchScene = options.BenchScene,
             };
             Log.Debug($"data directory: {dataDirectory}");
+            // Content faults stop the start here, before anything is built, rather than midway through a match.
+            if (ContentProblem() is { } problem)
+            {
+                Program.TryWriteLine(error, $"flickhoops: the game cannot start: {problem}");
+                // The window shows it too where there is a display to open one on.
+                if (!options.Headless) new WindowHost(options, launch, crashes, output, error).ShowStartProblem(problem);
+                return BadContent;
+            }
             if (OpenStore(dataDirectory, launch, out var why) is not { } store)
             {
                 Program.TryWriteLine(error, $"flickhoops: cannot open the saved progress in '{dataDirectory}': {why}");
@@ -130,6 +145,20 @@ public static class GameSession
         {
             why = e.Message;
             return null;
+        }
+    }
+
+    /// <summary>The first shipped catalogue that cannot be used, in one line; null when all loaded.</summary>
+    public static string? ContentProblem()
+    {
+        try
+        {
+            Catalogues.Load(Resources.ContentRoot);
+            return null;
+        }
+        catch (CatalogueException e)
+        {
+            return e.Message;
         }
     }
 }
