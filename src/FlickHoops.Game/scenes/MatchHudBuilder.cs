@@ -94,7 +94,7 @@ internal static class MatchHudBuilder
         };
     }
 
-    private static EnergyBar BuildEnergyBar(Transform parent)
+    internal static EnergyBar BuildEnergyBar(Transform parent)
     {
         var bar = UiKit.Node("EnergyBar", parent, Vector2.Zero, new Vector2(18, 14), new Vector2(214, 26));
         var bg = bar.AddComponent<Image>(i => { i.Sprite = new Sprite("progress_track"); i.Type = ImageType.Sliced; i.Color = UiStyle.NavyDeep; });
@@ -120,7 +120,7 @@ internal static class MatchHudBuilder
         });
     }
 
-    private static PlusScoreText BuildPopup(Transform parent, Transform? ringMarker)
+    internal static PlusScoreText BuildPopup(Transform parent, Transform? ringMarker)
     {
         var go = UiKit.Node("PlusScore", parent, UiKit.Center, new Vector2(0, 160), new Vector2(420, 90));
         var score = go.AddComponent<Text>(t => { t.FontSize = 64; t.Font = "display"; t.RaycastTarget = false; });
