@@ -34,7 +34,8 @@ internal static class MenuSceneBuilder
         var modes = UiKit.Panel("SinglePlayerMenu", panels.Transform, dim: false);
         BuildMain(main.Transform, () => { UiSound.PlayButton(); menu.OpenPanel(modes); });
         BuildModeList(modes.Transform, () => { UiSound.PlayButton(); menu.OpenPanel(main); });
-        BuildTopBar(canvas.Transform);
+        var bar = BuildTopBar(canvas.Transform);
+        RewardCenterBuilder.Build(canvas.Transform, menu, bar, UiKit.Left, new Vector2(168, -4));
 
         new GameObject("MenuSceneCore").AddComponent<MenuSceneCore>(c =>
         {
@@ -43,7 +44,7 @@ internal static class MenuSceneBuilder
         });
     }
 
-    private static void BuildTopBar(Transform canvas)
+    private static Transform BuildTopBar(Transform canvas)
     {
         var bar = UiKit.Node("TopBar", canvas, UiKit.Top, Vector2.Zero, new Vector2(640, 110), UiKit.Top);
         UiKit.IconButton("HomeButton", bar.Transform, UiStyle.ButtonNavy, UiStyle.IconHome, UiKit.Left, new Vector2(58, -4), 84, () =>
@@ -53,6 +54,7 @@ internal static class MenuSceneBuilder
         });
         UiKit.MoneyPill("Coins", bar.Transform, MoneyType.Coin, UiKit.Right, new Vector2(-322, -4));
         UiKit.MoneyPill("Cash", bar.Transform, MoneyType.Cash, UiKit.Right, new Vector2(-114, -4));
+        return bar.Transform;
     }
 
     private static void BuildMain(Transform panel, Action openModes)
