@@ -53,7 +53,8 @@ internal static class NewGuideSceneBuilder
             balls[i] = UiKit.Icon("Ball" + i, ballPanel.Transform, UiStyle.IconBall, UiKit.Center, new Vector2((i - 1) * 90, 0), 72);
         ballPanel.SetActive(false);
 
-        var skip = UiKit.TextButton("SkipButton", canvas.Transform, UiStyle.ButtonNavy, UiText.Get("跳过"), null, UiKit.TopRight,
+        // Inside the guide panel, above its full-screen tap layer.
+        var skip = UiKit.TextButton("SkipButton", tip.Transform, UiStyle.ButtonNavy, UiText.Get("跳过"), null, UiKit.TopRight,
             new Vector2(-96, -72), new Vector2(150, 76), null, UiStyle.Body);
 
         var reward = BuildRewardDialog(canvas.Transform, out var coinText, out var cashText, out var homeButton);
