@@ -156,7 +156,8 @@ public sealed class RewardCenter : Component
         bool cooling = IsCooling(cooldown);
         // A cooling offer waits; in every other state the button takes a video.
         if (button is not null) button.Interactable = !cooling;
-        string text = cooling ? CDManager.TransToDataTime(cooldown!.GetLeftTime()) : UiText.Get("观看视频");
+        // Rounded up: the last second reads 00:01, never 00:00 while still waiting.
+        string text = cooling ? CDManager.TransToDataTime(MathF.Ceiling(cooldown!.GetLeftTime())) : UiText.Get("观看视频");
         if (_captions[index] != text)
         {
             _captions[index] = text;
