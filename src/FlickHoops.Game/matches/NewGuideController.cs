@@ -58,6 +58,10 @@ public sealed class NewGuideController : GameController
     /// <summary>Colour of a ball icon not yet earned in step 5; an earned one turns white.</summary>
     internal Color _ballIdleColor = new(1f, 1f, 1f, 0.3f);
 
+    // Made once: a scripted run checks the steps in the log.
+    private static readonly string[] StepLogLines = ["+++ NewGuide.Step", "+++ NewGuide.Step 1", "+++ NewGuide.Step 2", "+++ NewGuide.Step 3",
+        "+++ NewGuide.Step 4", "+++ NewGuide.Step 5", "+++ NewGuide.Step 6"];
+
     private readonly Action<GoalType, ShootBase> _onGoal;
     private readonly Action<ShootBase> _onFail;
     private readonly Action<bool> _onBonusShow;
@@ -136,6 +140,7 @@ public sealed class NewGuideController : GameController
     {
         if (_isPause) return;
         _step += 1;
+        Log.Info(StepLogLines[Math.Clamp(_step, 0, StepLogLines.Length - 1)]);
         _tapEnable = false;
         _tipText?.GameObject.SetActive(false);
         RaiseGameStart(false);
