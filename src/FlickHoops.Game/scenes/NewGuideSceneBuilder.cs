@@ -34,13 +34,14 @@ internal static class NewGuideSceneBuilder
         var layerImage = layer.AddComponent<Image>(i => { i.Color = Color.FromHex("#00000000"); i.RaycastTarget = true; });
         var layerButton = layer.AddComponent<Button>(b => b.TargetGraphic = layerImage);
 
-        var box = UiKit.Box("GuideBox", tip.Transform, UiKit.Top, new Vector2(0, -250), new Vector2(580, 150), raycast: false);
-        var guide = UiKit.Label("GuideText", box.Transform, "", UiStyle.Body, UiStyle.Text, UiKit.Center, new Vector2(0, 4), new Vector2(520, 110),
+        var box = UiKit.Box("GuideBox", tip.Transform, UiKit.Top, new Vector2(0, -255), new Vector2(580, 170), raycast: false);
+        var guide = UiKit.Label("GuideText", box.Transform, "", UiStyle.Body, UiStyle.Text, UiKit.Center, new Vector2(0, 18), new Vector2(520, 100),
             font: UiStyle.DisplayFont);
         guide.WordWrap = true;
         guide.BestFit = false;
-        var tapHint = UiKit.Label("TipText", tip.Transform, UiText.Get("点击继续"), UiStyle.Body, UiStyle.Gold, UiKit.Top, new Vector2(0, -350),
-            new Vector2(400, 44), font: UiStyle.DisplayFont, shadow: true);
+        // The hint sits in the box under the sentence, clear of the hoop.
+        var tapHint = UiKit.Label("TipText", box.Transform, UiText.Get("点击继续"), UiStyle.Small, UiStyle.Gold, UiKit.Bottom, new Vector2(0, 28),
+            new Vector2(400, 30), font: UiStyle.DisplayFont, pivot: UiKit.Center);
         tapHint.GameObject.SetActive(false);
 
         var finger = UiKit.Icon("Finger", tip.Transform, UiStyle.IconFinger, UiKit.Bottom, new Vector2(40, 150), 120);
