@@ -310,6 +310,12 @@ public sealed class NewGuideController : GameController
 
     protected override void Update()
     {
+        // The back key asks to skip, and a second press takes the question back.
+        if (Input.GetKeyDown(Key.Escape))
+        {
+            if (IsSkipAsked) SkipCancel();
+            else SkipButtonCallback();
+        }
         if (_step != 2 || _isPause) return;
         if (Input.PointerDown) MouseBegin(Input.PointerPosition);
         else if (Input.PointerHeld) MouseMove(Input.PointerPosition);

@@ -179,6 +179,14 @@ public class TutorialTests
         Assert.Equal(1, t.C.CurrentStep);
         Assert.Equal(1, t.Store.GetInt("New_Guide", 1));
 
+        // The back key asks too, and takes the question back.
+        t.Host.PressKey(Key.Escape);
+        t.Host.Step();
+        Assert.True(t.C.IsSkipAsked);
+        t.Host.PressKey(Key.Escape);
+        t.Host.Step();
+        Assert.False(t.C.IsSkipAsked || t.C.IsPause);
+
         t.Flow.Click("SkipButton");
         t.Host.Step();
         Assert.True(t.Flow.RunUntilShown("ConfirmButton", 5));
