@@ -56,7 +56,7 @@ public sealed class NewGuideController : GameController
     internal int _goalCount;
 
     /// <summary>Colour of a ball icon not yet earned in step 5; an earned one turns white.</summary>
-    internal Color _ballIdleColor = new(1f, 1f, 1f, 0.3f);
+    internal Color _ballIdleColor = new(0.35f, 0.4f, 0.55f, 0.75f);
 
     // Made once: a scripted run checks the steps in the log.
     private static readonly string[] StepLogLines = ["+++ NewGuide.Step", "+++ NewGuide.Step 1", "+++ NewGuide.Step 2", "+++ NewGuide.Step 3",
@@ -169,6 +169,7 @@ public sealed class NewGuideController : GameController
                 RaiseGameStart(true);
                 break;
             case 6:
+                _ballPanel?.SetActive(false);
                 Type("perfect！让我们尝试其他游戏模式！", null);
                 _skipButton?.SetActive(false);
                 PayReward();

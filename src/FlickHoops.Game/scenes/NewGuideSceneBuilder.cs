@@ -127,8 +127,10 @@ internal static class NewGuideSceneBuilder
     {
         var dialog = UiKit.Fill("ConfirmDialog", parent);
         dialog.AddComponent<Image>(i => { i.Color = UiStyle.Overlay; i.RaycastTarget = true; });
-        var box = UiKit.Box("Box", dialog.Transform, UiKit.Center, Vector2.Zero, new Vector2(540, 330)).Transform;
-        var text = UiKit.Label("Question", box, question, UiStyle.Body, UiStyle.Text, UiKit.Top, new Vector2(0, -100), new Vector2(470, 120));
+        var box = UiKit.Box("Box", dialog.Transform, UiKit.Center, Vector2.Zero, new Vector2(540, 360)).Transform;
+        UiKit.Ribbon("Ribbon", box, UiText.Get("跳过教程"), UiKit.Top, new Vector2(0, 10), 420);
+        var text = UiKit.Label("Question", box, question, UiStyle.Body, UiStyle.Text, UiKit.Top, new Vector2(0, -140), new Vector2(470, 110),
+            pivot: UiKit.Center);
         text.WordWrap = true;
         text.BestFit = false;
         UiKit.TextButton("ConfirmButton", box, UiStyle.ButtonOrange, UiText.Get("确定"), null, UiKit.Bottom, new Vector2(-126, 78),
