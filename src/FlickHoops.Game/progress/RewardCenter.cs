@@ -44,7 +44,9 @@ public sealed class RewardCenter : Component
 
     private readonly Action _coinWatched;
     private readonly Action _cashWatched;
-    private readonly string?[] _captions = new string?[2];
+    // What the offers show, so their texts are only rebuilt when it changes (the open center allocates nothing per frame).
+    private readonly int[] _shownSeconds = [int.MinValue, int.MinValue];
+    private readonly int[] _shownCounts = [int.MinValue, int.MinValue];
 
     public RewardCenter()
     {
@@ -139,14 +141,13 @@ public sealed class RewardCenter : Component
 
     private void Refresh()
     {
-        var core = RewardCore.share;
-        if (_timeRewardText is not null) _timeRewardText.Value = NumberText.Of(_timeReward);
-        if (_videoRewardText is not null) _videoRewardText.Value = NumberText.Of(_videoReward);
+        SetText(_timeRewardText, NumberText.Of(_timeReward));
+        SetText(_videoRewardText, NumberText.Of(_videoReward));
         ShowOffer(0, _timeRewardButton, IsCoinOfferOn, _freeCoinCD, _coinCaption);
         ShowOffer(1, _videoButton, IsCashOfferOn, _videoCD, _cashCaption);
-        if (core is null) return;
-        SetText(_coinCount, CountLine(core.CoinVideoTimes, core.coinVideoMaxTimes));
-        SetText(_cashCount, CountLine(core.CashVideoTimes, core.cashVideoMaxTimes));
+        if (RewardCore.share is not { } core) return;
+        ShowCount(0, _coinCount, core.CoinVideoTimes, core.coinVideoMaxTimes);
+        ShowCount(1, _cashCount, core.CashVideoTimes, core.cashVideoMaxTimes);
     }
 
     private void ShowOffer(int index, Button? button, bool on, CDManager? cooldown, Text? caption)
@@ -156,19 +157,21 @@ public sealed class RewardCenter : Component
         bool cooling = IsCooling(cooldown);
         // A cooling offer waits; in every other state the button takes a video.
         if (button is not null) button.Interactable = !cooling;
-        // Rounded up: the last second reads 00:01, never 00:00 while still waiting.
-        string text = cooling ? CDManager.TransToDataTime(MathF.Ceiling(cooldown!.GetLeftTime())) : UiText.Get("观看视频");
-        if (_captions[index] != text)
-        {
-            _captions[index] = text;
-            SetText(caption, text);
-        }
+        // Rounded up: the last second reads 00:01, never 00:00 while still waiting; -1 shows the offer's caption.
+        int seconds = cooling ? (int)MathF.Ceiling(cooldown!.GetLeftTime()) : -1;
+        if (_shownSeconds[index] == seconds) return;
+        _shownSeconds[index] = seconds;
+        SetText(caption, seconds < 0 ? UiText.Get("观看视频") : CDManager.TransToDataTime(seconds));
+    }
+
+    private void ShowCount(int index, Text? text, int count, int max)
+    {
+        if (_shownCounts[index] == count) return;
+        _shownCounts[index] = count;
+        SetText(text, UiText.Get("今日") + " " + NumberText.Of(Math.Min(count, max)) + " / " + NumberText.Of(max));
     }
 
     private static bool IsCooling(CDManager? cooldown) => cooldown is not null && cooldown.CheckCD();
-
-    private static string CountLine(int count, int max) =>
-        UiText.Get("今日") + " " + NumberText.Of(Math.Min(count, max)) + " / " + NumberText.Of(max);
 
     private static void SetText(Text? text, string value)
     {
