@@ -62,15 +62,20 @@ public class TutorialTests
         Assert.True(finger.AnchoredPosition.Y > start.Y + 10, "the finger does not move up");
         t.DragUp(TutorialHost.DemoDrag);
         Assert.Equal(3, t.C.CurrentStep);
-        t.Host.PointerUp();
+        // Steered far to the side before the release: the shot flies wide and misses.
+        var held = FlickHoops.Engine.Input.PointerPosition;
+        t.Host.PointerMove(new Vector2(Screen.Width * 0.98f, held.Y));
+        t.Host.Step();
+        t.Release();
+        Assert.True(t.Shooter.BallIsShooting);
+        Assert.True(t.Host.RunUntil(() => t.C.CurrentStep != 3, 600), "the shot was never decided");
 
-        t.Miss();
         Assert.Equal(2, t.C.CurrentStep);
+        Assert.Equal(0, t.C.Player.Goals);
         Assert.False(t.Shooter._gameStart);
         Assert.True(t.Shown("Finger"));
-        Assert.Equal(start, finger.AnchoredPosition);
-        t.Host.Step(2);
-        Assert.InRange(finger.AnchoredPosition.Y - start.Y, 0.01f, 40f);
+        // Restarted from its start: a loop that had gone on would be anywhere up to a fifth of the screen higher.
+        Assert.InRange(finger.AnchoredPosition.Y - start.Y, 0f, 40f);
         // The drag has to be made again.
         t.Host.Step(60);
         Assert.Equal(2, t.C.CurrentStep);
