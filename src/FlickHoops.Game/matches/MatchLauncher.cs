@@ -15,8 +15,11 @@ public static class MatchLauncher
     /// <summary>The kinds <see cref="Enter"/> accepts.</summary>
     public static IReadOnlyList<string> Kinds { get; } =
     [
-        "single:ARCADE", "single:TIME_ATTACK", "single:NOT_MISS", "single:FREE_THROW", "single:THREE_POINT", Tutorial,
+        "single:ARCADE", "single:TIME_ATTACK", "single:NOT_MISS", "single:FREE_THROW", "single:THREE_POINT", Practice, Tutorial,
     ];
+
+    /// <summary>The practice court, where nothing is scored.</summary>
+    public const string Practice = "practice";
 
     /// <summary>Writes the tutorial into the match request, as the start screen's play button does; returns its venue.</summary>
     public static string RequestTutorial(GameManager manager)
@@ -48,6 +51,13 @@ public static class MatchLauncher
         if (kind == Tutorial)
         {
             EngineRuntime.Current.Scenes.LoadScene(RequestTutorial(EnsureGlobalObject().GetComponent<GameManager>()!));
+            return;
+        }
+        if (kind == Practice)
+        {
+            var global = EnsureGlobalObject().GetComponent<GameManager>()!;
+            global.playMode = ControllerMode.None;
+            EngineRuntime.Current.Scenes.LoadScene(PracticeCourtBuilder.SceneName);
             return;
         }
         if (!TryParse(kind, out var type))

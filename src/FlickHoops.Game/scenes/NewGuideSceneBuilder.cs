@@ -59,7 +59,7 @@ internal static class NewGuideSceneBuilder
             new Vector2(-96, -72), new Vector2(150, 76), null, UiStyle.Body);
 
         var reward = BuildRewardDialog(canvas.Transform, out var coinText, out var cashText, out var homeButton);
-        var popup = MatchHudBuilder.BuildPopup(canvas.Transform, ring);
+        var popup = ScorePopupBuilder.Build(canvas.Transform, ring);
 
         var go = new GameObject("NewGuideController");
         var controller = go.AddComponent<NewGuideController>(c =>
