@@ -81,6 +81,12 @@ public sealed class RewardCenter : Component
     public void CloseDialog()
     {
         UiSound.PlayButton();
+        Hide();
+    }
+
+    /// <summary>Closes the center without a sound (for a close button that plays its own).</summary>
+    public void Hide()
+    {
         if (_menuManager is not null) _menuManager.CloseSubPanel(_panel);
         else _panel?.SetActive(false);
     }

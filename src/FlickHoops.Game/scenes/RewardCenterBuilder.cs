@@ -18,6 +18,8 @@ internal static class RewardCenterBuilder
     public const float CoinCooldown = 300f;
     public const float CashCooldown = 600f;
 
+    public static readonly Vector2 FrameSize = new(600, 580);
+
     /// <summary>Builds the center on <paramref name="canvas"/> and the entry button at <paramref name="position"/> of <paramref name="entryParent"/>.</summary>
     public static RewardCenter Build(Transform canvas, PanelManager menu, Transform entryParent, Vector2 anchor, Vector2 position)
     {
@@ -35,16 +37,17 @@ internal static class RewardCenterBuilder
             r.cashCD = cashCD;
         });
 
-        var panel = UiKit.Panel("RewardCenterPanel", canvas, dim: true);
-        var box = UiKit.Box("Box", panel.Transform, UiKit.Center, new Vector2(0, -10), new Vector2(600, 560)).Transform;
-        UiKit.Ribbon("Ribbon", box, UiText.Get("免费奖励"), UiKit.Top, new Vector2(0, 10), 440);
-        UiKit.Label("Line", box, UiText.Get("观看视频获得奖励"), UiStyle.Small, UiStyle.TextMuted, UiKit.Top, new Vector2(0, -92), new Vector2(520, 32));
-        var close = UiKit.IconButton("CloseButton", box, UiStyle.ButtonNavy, UiStyle.IconClose, UiKit.TopRight, new Vector2(-20, -20), 72, null);
-        var coin = Offer("CoinOffer", box, new Vector2(-142, -40), UiStyle.IconCoin, UiText.Get("免费金币"), UiStyle.Gold);
-        var cash = Offer("CashOffer", box, new Vector2(142, -40), UiStyle.IconCash, UiText.Get("免费现金"), UiStyle.Cash);
+        RewardCenter? center = null;
+        // The kit's close button plays the button sound itself.
+        var screen = ScreenKit.Screen("RewardCenterPanel", canvas, UiText.Get("免费奖励"), () => center?.Hide(), frameSize: FrameSize);
+        var panel = screen.Root;
+        var body = screen.Body;
+        UiKit.Label("Line", body, UiText.Get("观看视频获得奖励"), UiStyle.Small, UiStyle.TextMuted, UiKit.Top, new Vector2(0, -4), new Vector2(520, 32));
+        var coin = Offer("CoinOffer", body, new Vector2(-138, -22), UiStyle.IconCoin, UiText.Get("免费金币"), UiStyle.Gold);
+        var cash = Offer("CashOffer", body, new Vector2(138, -22), UiStyle.IconCash, UiText.Get("免费现金"), UiStyle.Cash);
         var shower = UiKit.Fill("Shower", panel.Transform).AddComponent<RewardShower>();
 
-        var center = holder.AddComponent<RewardCenter>(c =>
+        center = holder.AddComponent<RewardCenter>(c =>
         {
             c._panel = panel;
             c._menuManager = menu;
@@ -67,7 +70,6 @@ internal static class RewardCenterBuilder
         });
         coin.Button.OnClick.AddListener(center.TimeRewardButtonCallback);
         cash.Button.OnClick.AddListener(center.VideoRewardButtonCallback);
-        close.OnClick.AddListener(center.CloseDialog);
         return center;
     }
 
