@@ -47,8 +47,8 @@ public sealed class NewGuideController : GameController
     /// <summary>Builds the skip question under the given parent: text, then the confirm and the cancel answer.</summary>
     internal Func<Transform, string, Action, Action, GameObject>? _confirmDialog;
 
-    internal int _coinBonus = 500;
-    internal int _cashBonus = 20;
+    internal int _coinBonus;
+    internal int _cashBonus;
     internal int _step;
     internal bool _tapEnable;
     internal Vector2 _beginPos;

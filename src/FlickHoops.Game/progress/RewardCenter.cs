@@ -15,8 +15,8 @@ public sealed class RewardCenter : Component
     internal CDManager? _videoCD;
 
     /// <summary>Coins per coin video; cash per cash video.</summary>
-    internal int _timeReward = 100;
-    internal int _videoReward = 5;
+    internal int _timeReward;
+    internal int _videoReward;
 
     internal Text? _timeRewardText;
     internal Button? _timeRewardButton;

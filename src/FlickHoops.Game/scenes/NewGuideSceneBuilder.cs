@@ -10,10 +10,6 @@ namespace FlickHoops.Game;
 /// </summary>
 internal static class NewGuideSceneBuilder
 {
-    /// <summary>Coins and cash the finished tutorial pays: enough for the first venue's wager and a little more.</summary>
-    public const int CoinBonus = 500;
-    public const int CashBonus = 20;
-
     /// <summary>Registers the template the venue's controller creator instantiates for the tutorial.</summary>
     public static void Register() => Resources.RegisterTemplate(ControllerCreator.NewGuideControllerPath, Build);
 
@@ -58,15 +54,16 @@ internal static class NewGuideSceneBuilder
         var skip = UiKit.TextButton("SkipButton", tip.Transform, UiStyle.ButtonNavy, UiText.Get("跳过"), null, UiKit.TopRight,
             new Vector2(-96, -72), new Vector2(150, 76), null, UiStyle.Body);
 
-        var reward = BuildRewardDialog(canvas.Transform, out var coinText, out var cashText, out var homeButton);
+        var rewardDialog = BuildRewardDialog(canvas.Transform, out var coinText, out var cashText, out var homeButton);
         var popup = ScorePopupBuilder.Build(canvas.Transform, ring);
 
+        var reward = Catalogues.TutorialReward.ById(1);
         var go = new GameObject("NewGuideController");
         var controller = go.AddComponent<NewGuideController>(c =>
         {
             c._panelManager = menu;
             c._tipPanel = tip;
-            c._rewardDialog = reward;
+            c._rewardDialog = rewardDialog;
             c._guideText = guide;
             c._tipText = tapHint;
             c._finger = finger;
@@ -77,8 +74,8 @@ internal static class NewGuideSceneBuilder
             c._skipButton = skip.GameObject;
             c._plusScoreText = popup;
             c._confirmDialog = ConfirmDialog;
-            c._coinBonus = CoinBonus;
-            c._cashBonus = CashBonus;
+            c._coinBonus = reward.Coins;
+            c._cashBonus = reward.Cash;
             c._player.scoreText = score;
             c._player.energyBar = energyBar;
         });

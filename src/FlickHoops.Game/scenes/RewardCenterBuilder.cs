@@ -9,15 +9,6 @@ namespace FlickHoops.Game;
 /// </summary>
 internal static class RewardCenterBuilder
 {
-    /// <summary>Coins per coin video, cash per cash video, and the daily limit of each.</summary>
-    public const int CoinReward = 100;
-    public const int CashReward = 5;
-    public const int DailyLimit = 3;
-
-    /// <summary>Seconds after a reward before the same offer can be taken again.</summary>
-    public const float CoinCooldown = 300f;
-    public const float CashCooldown = 600f;
-
     public static readonly Vector2 FrameSize = new(600, 580);
 
     /// <summary>Builds the center on <paramref name="canvas"/> and the entry button at <paramref name="position"/> of <paramref name="entryParent"/>.</summary>
@@ -26,13 +17,15 @@ internal static class RewardCenterBuilder
         var entry = UiKit.IconButton("FreeRewardButton", entryParent, UiStyle.ButtonGreen, UiStyle.IconVideo, anchor, position, 84, () => RewardCenter.Open());
 
         var holder = new GameObject("RewardCenter", canvas);
-        var coinCD = Cooldown(holder, "FreeCoinCD", StoredKeys.FreeCoinCD, CoinCooldown);
-        var cashCD = Cooldown(holder, "FreeCashCD", StoredKeys.FreeCashCD, CashCooldown);
+        var coinOffer = Catalogues.VideoRewards.ById(1);
+        var cashOffer = Catalogues.VideoRewards.ById(2);
+        var coinCD = Cooldown(holder, "FreeCoinCD", StoredKeys.FreeCoinCD, coinOffer.CooldownSeconds);
+        var cashCD = Cooldown(holder, "FreeCashCD", StoredKeys.FreeCashCD, cashOffer.CooldownSeconds);
         holder.AddComponent<RewardCore>(r =>
         {
             r.rewardEntry = entry.GameObject;
-            r.coinVideoMaxTimes = DailyLimit;
-            r.cashVideoMaxTimes = DailyLimit;
+            r.coinVideoMaxTimes = coinOffer.DailyLimit;
+            r.cashVideoMaxTimes = cashOffer.DailyLimit;
             r.coinCD = coinCD;
             r.cashCD = cashCD;
         });
@@ -53,8 +46,8 @@ internal static class RewardCenterBuilder
             c._menuManager = menu;
             c._freeCoinCD = coinCD;
             c._videoCD = cashCD;
-            c._timeReward = CoinReward;
-            c._videoReward = CashReward;
+            c._timeReward = coinOffer.Amount;
+            c._videoReward = cashOffer.Amount;
             c._timeRewardText = coin.Amount;
             c._timeRewardButton = coin.Button;
             c._coinCaption = coin.Caption;
