@@ -195,8 +195,11 @@ public sealed class NewGuideController : GameController
     public void HomeButtonCallback()
     {
         UiSound.PlayButton();
-        GameSceneManager.share?.GotoLevelScene(0, -1);
+        Leave();
     }
+
+    /// <summary>To the menus, with the journey map shown from the start.</summary>
+    public void Leave() => GameSceneManager.share?.GotoLevelScene(0, -1);
 
     /// <summary>Asks whether to skip; the tutorial holds still (no advert, unlike a match's pause) until answered.</summary>
     public void SkipButtonCallback()

@@ -54,12 +54,14 @@ internal static class NewGuideSceneBuilder
         var skip = UiKit.TextButton("SkipButton", tip.Transform, UiStyle.ButtonNavy, UiText.Get("跳过"), null, UiKit.TopRight,
             new Vector2(-96, -72), new Vector2(150, 76), null, UiStyle.Body);
 
-        var rewardDialog = BuildRewardDialog(canvas.Transform, out var coinText, out var cashText, out var homeButton);
+        NewGuideController? controller = null;
+        // The dialog's close button plays the button sound itself.
+        var rewardDialog = BuildRewardDialog(canvas.Transform, () => controller?.Leave(), out var coinText, out var cashText, out var homeButton);
         var popup = ScorePopupBuilder.Build(canvas.Transform, ring);
 
         var reward = Catalogues.TutorialReward.ById(1);
         var go = new GameObject("NewGuideController");
-        var controller = go.AddComponent<NewGuideController>(c =>
+        controller = go.AddComponent<NewGuideController>(c =>
         {
             c._panelManager = menu;
             c._tipPanel = tip;
@@ -97,18 +99,17 @@ internal static class NewGuideSceneBuilder
         return score;
     }
 
-    private static GameObject BuildRewardDialog(Transform canvas, out Text coinText, out Text cashText, out Button home)
+    /// <summary>The reward dialog on the screen kit's frame, with the balances along the top; both its buttons lead home.</summary>
+    private static GameObject BuildRewardDialog(Transform canvas, Action leave, out Text coinText, out Text cashText, out Button home)
     {
-        var dialog = UiKit.Panel("RewardDialog", canvas, dim: true);
-        var box = UiKit.Box("Box", dialog.Transform, UiKit.Center, new Vector2(0, -20), new Vector2(540, 470));
-        var t = box.Transform;
-        UiKit.Ribbon("Ribbon", t, UiText.Get("恭喜！"), UiKit.Top, new Vector2(0, 10), 440);
-        UiKit.Label("Line", t, UiText.Get("获得奖励"), UiStyle.Body, UiStyle.TextMuted, UiKit.Top, new Vector2(0, -100), new Vector2(460, 44));
-        coinText = Amount("Coins", t, UiStyle.IconCoin, UiStyle.Gold, new Vector2(-120, 20));
-        cashText = Amount("Cash", t, UiStyle.IconCash, UiStyle.Cash, new Vector2(120, 20));
-        home = UiKit.TextButton("HomeButton", t, UiStyle.ButtonGreen, UiText.Get("领取"), UiStyle.IconCheck, UiKit.Bottom, new Vector2(0, 80),
+        var screen = ScreenKit.Screen("RewardDialog", canvas, UiText.Get("恭喜！"), leave, frameSize: new Vector2(540, 480));
+        var body = screen.Body;
+        UiKit.Label("Line", body, UiText.Get("获得奖励"), UiStyle.Body, UiStyle.TextMuted, UiKit.Top, new Vector2(0, -6), new Vector2(460, 44));
+        coinText = Amount("Coins", body, UiStyle.IconCoin, UiStyle.Gold, new Vector2(-120, 14));
+        cashText = Amount("Cash", body, UiStyle.IconCash, UiStyle.Cash, new Vector2(120, 14));
+        home = UiKit.TextButton("HomeButton", body, UiStyle.ButtonGreen, UiText.Get("领取"), UiStyle.IconCheck, UiKit.Bottom, new Vector2(0, 50),
             new Vector2(300, 100), null);
-        return dialog;
+        return screen.Root;
     }
 
     private static Text Amount(string name, Transform parent, string icon, Color colour, Vector2 position)
