@@ -31,6 +31,8 @@ internal static class NewGuideSceneBuilder
         var layerButton = layer.AddComponent<Button>(b => b.TargetGraphic = layerImage);
 
         var box = UiKit.Box("GuideBox", tip.Transform, UiKit.Top, new Vector2(0, -255), new Vector2(580, 170), raycast: false);
+        // Under the score in a tall window; in a wide one beside it, clear of the backboard.
+        box.GameObject.AddComponent<AspectPlacement>(a => { a.portrait = new Vector2(0, -255); a.landscape = new Vector2(0, -105); });
         var guide = UiKit.Label("GuideText", box.Transform, "", UiStyle.Body, UiStyle.Text, UiKit.Center, new Vector2(0, 18), new Vector2(520, 100),
             font: UiStyle.DisplayFont);
         guide.WordWrap = true;
