@@ -10,6 +10,10 @@ namespace FlickHoops.Game;
 /// </summary>
 internal static class NewGuideSceneBuilder
 {
+    /// <summary>Where the guide box sits under the top of the screen: below the score, or in a wide window beside it.</summary>
+    private static readonly Vector2 GuideBoxAt = new(0, -268);
+    private static readonly Vector2 GuideBoxWideAt = new(0, -105);
+
     /// <summary>Registers the template the venue's controller creator instantiates for the tutorial.</summary>
     public static void Register() => Resources.RegisterTemplate(ControllerCreator.NewGuideControllerPath, Build);
 
@@ -30,9 +34,9 @@ internal static class NewGuideSceneBuilder
         var layerImage = layer.AddComponent<Image>(i => { i.Color = Color.FromHex("#00000000"); i.RaycastTarget = true; });
         var layerButton = layer.AddComponent<Button>(b => b.TargetGraphic = layerImage);
 
-        var box = UiKit.Box("GuideBox", tip.Transform, UiKit.Top, new Vector2(0, -255), new Vector2(580, 170), raycast: false);
+        var box = UiKit.Box("GuideBox", tip.Transform, UiKit.Top, GuideBoxAt, new Vector2(580, 170), raycast: false);
         // Under the score in a tall window; in a wide one beside it, clear of the backboard.
-        box.GameObject.AddComponent<AspectPlacement>(a => { a.portrait = new Vector2(0, -255); a.landscape = new Vector2(0, -105); });
+        box.GameObject.AddComponent<AspectPlacement>(a => { a.portrait = GuideBoxAt; a.landscape = GuideBoxWideAt; });
         var guide = UiKit.Label("GuideText", box.Transform, "", UiStyle.Body, UiStyle.Text, UiKit.Center, new Vector2(0, 18), new Vector2(520, 100),
             font: UiStyle.DisplayFont);
         guide.WordWrap = true;
@@ -45,8 +49,10 @@ internal static class NewGuideSceneBuilder
         var finger = UiKit.Icon("Finger", tip.Transform, UiStyle.IconFinger, UiKit.Bottom, new Vector2(40, 150), 120);
         finger.GameObject.SetActive(false);
 
-        var ballPanel = UiKit.Image("BallPanel", tip.Transform, UiStyle.Badge, UiStyle.NavyDeep.WithAlpha(0.85f), UiKit.Top, new Vector2(0, -260),
+        // In the guide box's place, which the last exercise empties.
+        var ballPanel = UiKit.Image("BallPanel", tip.Transform, UiStyle.Badge, UiStyle.NavyDeep.WithAlpha(0.85f), UiKit.Top, GuideBoxAt,
             new Vector2(300, 96), pivot: UiKit.Center).GameObject;
+        ballPanel.AddComponent<AspectPlacement>(a => { a.portrait = GuideBoxAt; a.landscape = GuideBoxWideAt; });
         var balls = new Image[NewGuideController.GoalsToFinish];
         for (int i = 0; i < balls.Length; i++)
             balls[i] = UiKit.Icon("Ball" + i, ballPanel.Transform, UiStyle.IconBall, UiKit.Center, new Vector2((i - 1) * 90, 0), 72);

@@ -15,9 +15,9 @@ internal sealed class TutorialHost : IDisposable
     public readonly List<MatchSound> Sounds = [];
     private readonly Action<MatchSound> _onSound;
 
-    public TutorialHost(PreferenceStore? store = null)
+    public TutorialHost(PreferenceStore? store = null, int width = 540, int height = 960)
     {
-        Flow = new FlowHost(store: store);
+        Flow = new FlowHost(width, height, store);
         _onSound = Sounds.Add;
         MatchSounds.Played += _onSound;
         GameFlow.RegisterScenes(Flow.Runtime);

@@ -201,4 +201,19 @@ public class TutorialTests
         Assert.Equal(MenuType.Main, MainMenuManager.share!.currentMenu);
         Assert.Equal((0, 0, 0), (t.Store.GetInt("Coin_Count"), t.Store.GetInt("Cash_Count"), t.Store.GetInt("New_Guide", 1)));
     }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
+    public void The_guide_box_the_score_and_the_skip_button_never_overlap(int width, int height)
+    {
+        using var t = new TutorialHost(width: width, height: height);
+        t.Host.Step(30);
+        Rect Of(string name) => t.Flow.Object(name).GetComponent<RectTransform>()!.ScreenRect;
+        var guide = Of("GuideBox");
+        Assert.False(guide.Overlaps(Of("ScoreBox")), $"guide {guide} over the score {Of("ScoreBox")}");
+        Assert.False(guide.Overlaps(Of("SkipButton")), $"guide {guide} over the skip button {Of("SkipButton")}");
+        Assert.False(Of("ScoreBox").Overlaps(Of("SkipButton")));
+        Assert.True(guide.X >= 0 && guide.XMax <= width && guide.Y >= 0 && guide.YMax <= height, $"guide {guide} off the screen");
+    }
 }
