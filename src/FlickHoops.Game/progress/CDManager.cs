@@ -61,6 +61,13 @@ public sealed class CDManager : Component
     public static string TransToDataTime(float seconds)
     {
         int total = (int)MathF.Max(0f, seconds);
-        return string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0:D2}:{1:D2}", total / 60, total % 60);
+        // Made once per value under an hour: a counting cooldown shows a new one every second.
+        if (total < Texts.Length) return Texts[total] ??= Format(total);
+        return Format(total);
     }
+
+    private static readonly string?[] Texts = new string?[3600];
+
+    private static string Format(int total) =>
+        string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0:D2}:{1:D2}", total / 60, total % 60);
 }
