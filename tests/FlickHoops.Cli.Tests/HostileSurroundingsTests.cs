@@ -72,8 +72,6 @@ public class HostileSurroundingsTests
         var data = temp.File("data");
         var log = fault == "--log /dev/full" ? "/dev/full" : temp.File("run.log");
         var redirect = fault.StartsWith('>') ? fault : "";
-        // A player past the tutorial, as the script was recorded for: the start screen's play goes to the menus.
-        Assert.Equal(0, InProcess("prefs", "set", "New_Guide", "0", "--data-dir", data).Code);
 
         // The recorded flow starts past the tutorial.
         var (code, output, error) = ChildProcess.Shell(
