@@ -22,7 +22,8 @@ public sealed class LevelScene : Component
         if (!videoDialog) return;
         videoDialog = false;
         Log.Info("+++ LevelScene.videoDialog");
-        panelMgr?.OpenSubPanel(rewardCenter);
+        if (rewardCenter is not null) panelMgr?.OpenSubPanel(rewardCenter);
+        else RewardCenter.Open();
     }
 
     public void VideoCallback_First()

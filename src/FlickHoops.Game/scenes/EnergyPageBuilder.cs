@@ -45,7 +45,7 @@ internal static class EnergyPageBuilder
             TextAlignment.MiddleRight, pivot: UiKit.Right);
         head.GameObject.AddComponent<EnergyCounter>(c => { c.countText = count; c.timeText = time; });
 
-        var list = UiKit.Node("Packs", t, UiKit.Top, new Vector2(0, -230), new Vector2(540, 500));
+        var list = UiKit.Node("Packs", t, UiKit.Top, new Vector2(0, -118), new Vector2(540, 500));
         var store = page.AddComponent<EnergyStore>(s =>
         {
             s._itemPrefab = CardTemplate;

@@ -46,7 +46,8 @@ internal static class MenuSceneBuilder
         var journey = JourneyMapBuilder.Build(panels.Transform, () => menu.OpenPanel(main));
         JourneyCardBuilder.Build(main.Transform, () => { UiSound.PlayButton(); menu.OpenPanel(journey); });
         BuildModeList(modes.Transform, () => { UiSound.PlayButton(); menu.OpenPanel(main); });
-        BuildTopBar(canvas.Transform);
+        var bar = BuildTopBar(canvas.Transform);
+        RewardCenterBuilder.Build(canvas.Transform, menu, bar, UiKit.Left, new Vector2(168, -4));
         EnergyPageBuilder.BuildOverlay(canvas.Transform);
         canvas.AddComponent<LevelScene>(l => l.panelMgr = menu);
         // Over everything, the top bar included: their own money bar covers the bar's.
@@ -86,7 +87,7 @@ internal static class MenuSceneBuilder
         GameSceneManager.share?.Loading(PracticeCourtBuilder.SceneName);
     }
 
-    private static void BuildTopBar(Transform canvas)
+    private static Transform BuildTopBar(Transform canvas)
     {
         var bar = UiKit.Node("TopBar", canvas, UiKit.Top, Vector2.Zero, new Vector2(640, 110), UiKit.Top);
         UiKit.IconButton("HomeButton", bar.Transform, UiStyle.ButtonNavy, UiStyle.IconHome, UiKit.Left, new Vector2(58, -4), 84, () =>
@@ -95,6 +96,7 @@ internal static class MenuSceneBuilder
             GameSceneManager.share?.GotoStartScene();
         });
         ScreenKit.MoneyBar(bar.Transform);
+        return bar.Transform;
     }
 
     private static void BuildMain(Transform panel, Action openModes, (string Name, string Caption, string Icon, Action Open)[] dock)

@@ -28,6 +28,13 @@ public static class GameFlow
             GameSceneManager.share!.Loading(SinglePlayerPage.VenueName(manager.sceneID));
             return;
         }
+        if (match == MatchLauncher.Tutorial)
+        {
+            GlobalSceneBuilder.CreateGlobalObject();
+            SoundObjects.Ensure();
+            GameSceneManager.share!.Loading(MatchLauncher.RequestTutorial(GameManager.share!));
+            return;
+        }
         if (match is not null && MatchLauncher.TryParseLevel(match, out int level))
         {
             GlobalSceneBuilder.CreateGlobalObject();

@@ -11,6 +11,9 @@ public sealed class JourneyMapTests : IDisposable
 
     public void Dispose()
     {
+        // The menu to open and the level left are carried on the global object: the next test starts from the main menu.
+        if (MainMenuManager.share is { } menus) menus.currentMenu = MenuType.Main;
+        if (GameManager.share is { } manager) manager.fromLevel = -1;
         if (_saved is not null)
         {
             Level.all.Clear();

@@ -19,6 +19,7 @@ internal sealed class MatchFixture : IDisposable
     public MatchFixture(EngineOptions? options = null)
     {
         Host = new HeadlessHost(options);
+        LevelScene.videoDialog = false;
         _onSound = Sounds.Add;
         _onLog = (_, line) => LogLines.Add(line);
         MatchSounds.Played += _onSound;

@@ -113,8 +113,12 @@ public sealed class MissionBoardTests : IDisposable
         Assert.True(dialog._hint!.GameObject.ActiveSelf);
         Assert.Contains("+++ TaskPanel.Skip: not enough coins", _flow.Lines);
 
+        // The menus answer a balance found short with the free-reward center, over the board and its question.
+        _flow.Host.Step(2);
+        Assert.Contains("+++ LevelScene.videoDialog", _flow.Lines);
+
         _flow.Store.SetInt(StoredKeys.CoinCount, cost);
-        ClickIn(dialog, "ConfirmButton");
+        dialog.ConfirmCallback();
         _flow.Host.Step(2);
         Assert.Equal(0, _flow.Store.GetInt(StoredKeys.CoinCount, 0));
         Assert.Equal(0, _flow.Store.GetInt(StoredKeys.CashCount, 0));
