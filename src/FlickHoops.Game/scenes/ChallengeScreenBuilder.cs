@@ -22,10 +22,10 @@ internal static class ChallengeScreenBuilder
             font: UiStyle.DisplayFont, shadow: true);
 
         // The cards sit in a window one card and a half wide each side; the third slides in from the right.
-        var window = UiKit.Node("Cards", box, UiKit.Top, new Vector2(0, -250), new Vector2(540, 210));
+        var window = UiKit.Node("Cards", box, UiKit.Top, new Vector2(0, -250), new Vector2(540, 210), UiKit.Center);
         window.AddComponent<RectMask>();
         var pages = UiKit.Fill("Pages", window.Transform).Transform;
-        var check = UiKit.Image("NewCheckTag", box, UiStyle.Badge, Color.White, UiKit.Top, new Vector2(190, -100), new Vector2(190, 50), pivot: UiKit.Center);
+        var check = UiKit.Image("NewCheckTag", box, UiStyle.Badge, Color.White, UiKit.Top, new Vector2(178, -124), new Vector2(190, 46), pivot: UiKit.Center);
         check.Transform.LocalRotation = Mathf.Euler(0, 0, -6);
         UiKit.Label("Text", check.Transform, UiText.Get("新检查点!"), 24, Color.White, UiKit.Center, new Vector2(0, 2), new Vector2(210, 40),
             font: UiStyle.DisplayFont, shadow: true);
@@ -44,8 +44,8 @@ internal static class ChallengeScreenBuilder
             s._levelText = level;
             s._newCheckTag = check.GameObject;
             s._reliveCost = RetryCashPrice;
-            s._targetPrefab = parent => ScoreCard(parent, UiText.Get("目标"), UiStyle.Orange);
-            s._selfPrefab = parent => ScoreCard(parent, UiText.Get("得分"), UiStyle.Cash);
+            s._targetPrefab = parent => ScoreCard(parent, UiText.Get("目标"), UiStyle.ButtonOrange);
+            s._selfPrefab = parent => ScoreCard(parent, UiText.Get("得分"), UiStyle.ButtonGreen);
         });
         var r = screen;
 
@@ -68,8 +68,8 @@ internal static class ChallengeScreenBuilder
         var cost = UiKit.Label("CostText", costBg.Transform, "", 34, UiStyle.Cash, UiKit.Center, Vector2.Zero, new Vector2(70, 50),
             font: UiStyle.DisplayFont);
         var back = UiKit.Button("ReturnButton", menu3, UiStyle.ButtonNavy, UiKit.Bottom, new Vector2(-118, 76), new Vector2(228, 96), r.ReturnLevel);
-        UiKit.Label("Caption", back.Transform, UiText.Get("返回"), 24, UiStyle.TextMuted, UiKit.Top, new Vector2(0, -20), new Vector2(200, 30));
-        var backLevel = UiKit.Label("Level", back.Transform, "", 30, Color.White, UiKit.Bottom, new Vector2(0, 22), new Vector2(200, 40),
+        UiKit.Label("Caption", back.Transform, UiText.Get("返回"), 20, UiStyle.TextMuted, UiKit.Top, new Vector2(0, -10), new Vector2(200, 28));
+        var backLevel = UiKit.Label("Level", back.Transform, "", 28, Color.White, UiKit.Bottom, new Vector2(0, 14), new Vector2(200, 38),
             font: UiStyle.DisplayFont, shadow: true);
         Small(menu3, "HomeButton", UiText.Get("主页"), UiStyle.IconHome, 118, r.GoStartMenu);
         // Passed: the coins, then the next level.
@@ -110,18 +110,18 @@ internal static class ChallengeScreenBuilder
         return (box.GameObject, target);
     }
 
-    private static ChallengeScorePage ScoreCard(Transform parent, string caption, Color accent)
+    private static ChallengeScorePage ScoreCard(Transform parent, string caption, Sprite accent)
     {
         var card = UiKit.Image("ScoreCard", parent, UiStyle.PanelInner, Color.White, UiKit.Center, Vector2.Zero, new Vector2(200, 190), pivot: UiKit.Center);
         var t = card.Transform;
-        UiKit.Image("Accent", t, UiStyle.Badge, accent, UiKit.Top, new Vector2(0, -30), new Vector2(170, 44), pivot: UiKit.Center);
+        UiKit.Image("Accent", t, accent, Color.White, UiKit.Top, new Vector2(0, -30), new Vector2(170, 44), pivot: UiKit.Center);
         UiKit.Label("Caption", t, caption, 24, Color.White, UiKit.Top, new Vector2(0, -28), new Vector2(160, 36), font: UiStyle.DisplayFont, shadow: true,
             pivot: UiKit.Center);
         var score = UiKit.Label("Score", t, "0", 56, UiStyle.Text, UiKit.Center, new Vector2(0, -4), new Vector2(190, 70),
             font: UiStyle.DisplayFont, shadow: true);
-        var success = Tag(t, "SuccessTag", UiText.Get("通过"), UiStyle.Cash);
-        var failed = Tag(t, "FailedTag", UiText.Get("失败"), UiStyle.Danger);
-        var fresh = Tag(t, "NewTag", UiText.Get("新目标"), UiStyle.Gold);
+        var success = Tag(t, "SuccessTag", UiText.Get("通过"), UiStyle.ButtonGreen, Color.White);
+        var failed = Tag(t, "FailedTag", UiText.Get("失败"), UiStyle.Badge, UiStyle.Danger);
+        var fresh = Tag(t, "NewTag", UiText.Get("新目标"), UiStyle.ButtonGold, Color.White);
         return card.GameObject.AddComponent<ChallengeScorePage>(p =>
         {
             p._scoreText = score;
@@ -131,9 +131,9 @@ internal static class ChallengeScreenBuilder
         });
     }
 
-    private static GameObject Tag(Transform card, string name, string text, Color colour)
+    private static GameObject Tag(Transform card, string name, string text, Sprite sprite, Color colour)
     {
-        var tag = UiKit.Image(name, card, UiStyle.Badge, colour, UiKit.Bottom, new Vector2(0, 28), new Vector2(160, 40), pivot: UiKit.Center);
+        var tag = UiKit.Image(name, card, sprite, colour, UiKit.Bottom, new Vector2(0, 28), new Vector2(160, 40), pivot: UiKit.Center);
         UiKit.Label("Text", tag.Transform, text, 22, Color.White, UiKit.Center, new Vector2(0, 1), new Vector2(150, 34), font: UiStyle.DisplayFont, shadow: true);
         tag.GameObject.SetActive(false);
         return tag.GameObject;

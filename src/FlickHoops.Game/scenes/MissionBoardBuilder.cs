@@ -32,23 +32,23 @@ internal static class MissionBoardBuilder
 
     private static KitCard Card(Transform at, Sprite?[] bonusSprites, out TaskItem item)
     {
-        var card = ScreenKit.Row("Mission", at, CardHeight, "", UiStyle.IconMedal);
-        var t = card.Root.Transform;
-        // The row's text runs left of the reward and the buttons.
-        var title = card.Title.GetComponent<RectTransform>()!;
-        title.AnchoredPosition = new Vector2(title.AnchoredPosition.X, 46);
-        title.SizeDelta = new Vector2(200, 40);
-        var detail = card.Detail.GetComponent<RectTransform>()!;
-        detail.AnchoredPosition = new Vector2(detail.AnchoredPosition.X, -14);
-        detail.SizeDelta = new Vector2(300, 84);
-        card.Detail.WordWrap = true;
-        card.Detail.BestFit = true;
-        card.Detail.Color = UiStyle.Text;
-
-        var reward = UiKit.Image("Reward", t, UiStyle.PanelInner, Color.White, UiKit.Right, new Vector2(-262, 46), new Vector2(150, 48), pivot: UiKit.Center);
-        var bonusImage = UiKit.Image("BonusIcon", reward.Transform, bonusSprites[0], Color.White, UiKit.Left, new Vector2(26, 0), new Vector2(40, 40), pivot: UiKit.Center);
-        var bonusText = UiKit.Label("BonusCount", reward.Transform, "0", 30, UiStyle.Gold, UiKit.Right, new Vector2(-12, 0), new Vector2(90, 40),
-            TextAlignment.MiddleRight, UiStyle.DisplayFont, pivot: UiKit.Right);
+        var row = ScreenKit.Row("Mission", at, CardHeight, "", UiStyle.IconCoin);
+        var t = row.Root.Transform;
+        // The kit's row gives the frame; the card lays out its own reward well, title and description.
+        row.Icon.GameObject.SetActive(false);
+        row.Title.GameObject.SetActive(false);
+        row.Detail.GameObject.SetActive(false);
+        var well = UiKit.Well("Reward", t, UiKit.Left, new Vector2(70, 0), new Vector2(108, CardHeight - 34)).Transform;
+        var bonusImage = UiKit.Image("BonusIcon", well, bonusSprites[0], Color.White, UiKit.Top, new Vector2(0, -44), new Vector2(60, 60), pivot: UiKit.Center);
+        var bonusText = UiKit.Label("BonusCount", well, "0", 32, UiStyle.Gold, UiKit.Bottom, new Vector2(0, 28), new Vector2(100, 40),
+            font: UiStyle.DisplayFont, shadow: true, pivot: UiKit.Center);
+        var title = UiKit.Label("Title", t, "", UiStyle.Body, UiStyle.Text, UiKit.Left, new Vector2(140, 44), new Vector2(230, 40),
+            TextAlignment.MiddleLeft, UiStyle.DisplayFont, shadow: true, pivot: UiKit.Left);
+        var desc = UiKit.Label("Desc", t, "", 22, UiStyle.TextMuted, UiKit.Left, new Vector2(140, -16), new Vector2(228, 80),
+            TextAlignment.UpperLeft, pivot: UiKit.Left);
+        desc.WordWrap = true;
+        desc.BestFit = true;
+        var card = row with { Title = title, Detail = desc };
 
         var open = UiKit.Node("Panel1", t, UiKit.Right, new Vector2(-16, 0), new Vector2(160, CardHeight - 24), UiKit.Right);
         var go = UiKit.TextButton("GoButton", open.Transform, UiStyle.ButtonOrange, UiText.Get("开始"), UiStyle.IconPlay, UiKit.Top, new Vector2(0, -40),
@@ -57,16 +57,16 @@ internal static class MissionBoardBuilder
             new Vector2(160, 60), null, fontSize: UiStyle.Small);
         var done = UiKit.Node("Panel2", t, UiKit.Right, new Vector2(-16, 0), new Vector2(160, CardHeight - 24), UiKit.Right);
         UiKit.Image("Achieved", done.Transform, UiStyle.Badge, UiStyle.Cash, UiKit.Top, new Vector2(0, -24), new Vector2(150, 40), pivot: UiKit.Center);
-        UiKit.Label("AchievedText", done.Transform, UiText.Get("已完成"), 22, Color.White, UiKit.Top, new Vector2(0, -24), new Vector2(140, 34),
+        UiKit.Label("AchievedText", done.Transform, UiText.Get("已完成"), 22, Color.White, UiKit.Top, new Vector2(0, -24), new Vector2(140, 34), pivot: UiKit.Center,
             font: UiStyle.DisplayFont, shadow: true);
         var get = UiKit.TextButton("GetButton", done.Transform, UiStyle.ButtonGreen, UiText.Get("领取"), UiStyle.IconCheck, UiKit.Bottom, new Vector2(0, 44),
             new Vector2(160, 76), null, fontSize: UiStyle.Body);
         done.SetActive(false);
 
-        var task = card.Root.AddComponent<TaskItem>(c =>
+        var task = row.Root.AddComponent<TaskItem>(c =>
         {
-            c._title = card.Title;
-            c._desc = card.Detail;
+            c._title = title;
+            c._desc = desc;
             c._bonusSprites = bonusSprites;
             c._bonusImage = bonusImage;
             c._bonusText = bonusText;
