@@ -72,6 +72,31 @@ public class MissionAndChallengeRunTests
         Assert.Contains("\"Coin_Count\": 60", dump);
     }
 
+    [Theory]
+    [InlineData("mission:7", "mission 7 is not on the board yet")]
+    [InlineData("mission:500", "there is no mission 500")]
+    public void A_mission_whose_card_is_not_on_the_board_is_refused_in_one_line(string kind, string message)
+    {
+        using var temp = new TempDirectory();
+        var (code, _, err) = Run("--headless", "--frames", "5", "--match", kind, "--data-dir", temp.File("data"));
+        Assert.Equal(2, code);
+        var line = Assert.Single(err.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(message, line);
+    }
+
+    [Fact]
+    public void A_mission_on_the_board_is_entered_in_the_venue_of_its_mode()
+    {
+        using var temp = new TempDirectory();
+        var (code, _, err) = Run("--headless", "--seed", "1", "--frames", "300", "--match", "mission:5", "--data-dir", temp.File("data"), "--log", temp.File("run.log"));
+        Assert.Equal(0, code);
+        Assert.Equal("", err);
+        var log = File.ReadAllLines(temp.File("run.log"));
+        Assert.Contains("+++ TaskPanel.GoTask 5 S5", log);
+        // The match display of the venue opened.
+        Assert.Contains("+++ OpenPanel.name:MainMenu", log);
+    }
+
     private static (string[] Log, string Dump) RecordAndReplay(MenuRunRecorder recorder)
     {
         using var temp = new TempDirectory();
