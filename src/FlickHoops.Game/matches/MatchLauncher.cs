@@ -26,6 +26,16 @@ public static class MatchLauncher
         return type is >= SingleType.ARCADE and <= SingleType.THREE_POINT && Enum.IsDefined(type);
     }
 
+    /// <summary>The venue (1..5) of a kind such as "classic:3", or false.</summary>
+    public static bool TryParseClassic(string kind, out int venue)
+    {
+        venue = 0;
+        const string prefix = "classic:";
+        if (!kind.StartsWith(prefix, StringComparison.Ordinal) || kind.Length != prefix.Length + 1) return false;
+        venue = kind[^1] - '0';
+        return venue is >= 1 and <= ClassicScenePageManager.VenueCount;
+    }
+
     /// <summary>The venue the mode list chooses: CHALLENGE "S1", ARCADE "S2" ... FREE_THROW and THREE_POINT "S5".</summary>
     public static int VenueOf(SingleType type) => Math.Clamp((int)type, 0, 4) + 1;
 

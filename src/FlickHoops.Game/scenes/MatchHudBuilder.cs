@@ -94,9 +94,9 @@ internal static class MatchHudBuilder
         };
     }
 
-    private static EnergyBar BuildEnergyBar(Transform parent)
+    internal static EnergyBar BuildEnergyBar(Transform parent, float width = 214)
     {
-        var bar = UiKit.Node("EnergyBar", parent, Vector2.Zero, new Vector2(18, 14), new Vector2(214, 26));
+        var bar = UiKit.Node("EnergyBar", parent, Vector2.Zero, new Vector2(18, 14), new Vector2(width, 26));
         var bg = bar.AddComponent<Image>(i => { i.Sprite = new Sprite("progress_track"); i.Type = ImageType.Sliced; i.Color = UiStyle.NavyDeep; });
         var fillGo = UiKit.Fill("Fill", bar.Transform);
         var fill = fillGo.AddComponent<Image>(i =>
@@ -120,7 +120,7 @@ internal static class MatchHudBuilder
         });
     }
 
-    private static PlusScoreText BuildPopup(Transform parent, Transform? ringMarker)
+    internal static PlusScoreText BuildPopup(Transform parent, Transform? ringMarker)
     {
         var go = UiKit.Node("PlusScore", parent, UiKit.Center, new Vector2(0, 160), new Vector2(420, 90));
         var score = go.AddComponent<Text>(t => { t.FontSize = 64; t.Font = "display"; t.RaycastTarget = false; });
@@ -144,7 +144,7 @@ internal static class MatchHudBuilder
         return popup;
     }
 
-    private static GameObject Banner(string name, Transform parent, string title, string line, Color colour, float y)
+    internal static GameObject Banner(string name, Transform parent, string title, string line, Color colour, float y)
     {
         var go = Box(name, parent, new Vector2(0.5f, 1), new Vector2(0, y), new Vector2(460, 80), new Vector2(0.5f, 1), "badge", UiStyle.NavyDeep.WithAlpha(0.9f));
         Label("Title", go.Transform, title, 44, colour, new Vector2(0.5f, 0.5f), new Vector2(0, line.Length > 0 ? 10 : 0), new Vector2(440, 50), TextAlignment.MiddleCenter, "display");

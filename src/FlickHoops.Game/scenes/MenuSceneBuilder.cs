@@ -32,7 +32,9 @@ internal static class MenuSceneBuilder
 
         var main = UiKit.Panel("MainMenu", panels.Transform, dim: false);
         var modes = UiKit.Panel("SinglePlayerMenu", panels.Transform, dim: false);
+        var classic = ClassicMenuBuilder.Build(panels.Transform, canvas.Transform, menu, main);
         BuildMain(main.Transform, () => { UiSound.PlayButton(); menu.OpenPanel(modes); });
+        BuildVersusEntry(main.Transform, () => { UiSound.PlayButton(); menu.OpenPanel(classic.Select); });
         BuildModeList(modes.Transform, () => { UiSound.PlayButton(); menu.OpenPanel(main); });
         BuildTopBar(canvas.Transform);
 
@@ -40,6 +42,7 @@ internal static class MenuSceneBuilder
         {
             c._menuManager = menu;
             c._mainMenu = main;
+            c._classicSelectMenu = classic.Select;
         });
     }
 
@@ -58,7 +61,7 @@ internal static class MenuSceneBuilder
     private static void BuildMain(Transform panel, Action openModes)
     {
         BrandBuilder.Build(panel, UiKit.Center, new Vector2(0, 220), 0.78f);
-        var card = UiKit.Button("SinglePlayerButton", panel, UiStyle.Panel, UiKit.Center, new Vector2(0, -130), new Vector2(580, 260), openModes);
+        var card = UiKit.Button("SinglePlayerButton", panel, UiStyle.Panel, UiKit.Center, new Vector2(0, -30), new Vector2(580, 230), openModes);
         var t = card.Transform;
         UiKit.Image("Accent", t, UiStyle.ButtonOrange, Color.White, UiKit.Left, new Vector2(20, 10), new Vector2(190, 200), pivot: UiKit.Left);
         UiKit.Icon("Ball", t, UiStyle.IconBall, UiKit.Left, new Vector2(115, 14), 150);
@@ -68,10 +71,25 @@ internal static class MenuSceneBuilder
             UiKit.Icon("Mode" + i, t, Modes[i].Icon, UiKit.Left, new Vector2(254 + i * 50, -30), 44);
         UiKit.Icon("Go", t, "icon_arrow_right", UiKit.Right, new Vector2(-44, 10), 56, UiStyle.Orange);
 
-        var tip = UiKit.Well("Tip", panel, UiKit.Center, new Vector2(0, -330), new Vector2(540, 90)).Transform;
+        var tip = UiKit.Well("Tip", panel, UiKit.Center, new Vector2(0, -420), new Vector2(540, 80)).Transform;
         UiKit.Icon("TipBall", tip, UiStyle.IconBall, UiKit.Left, new Vector2(48, 0), 56);
         UiKit.Label("TipText", tip, UiText.Get("用手指按住球！然后直接向前滑动！"), 26, UiStyle.TextMuted, UiKit.Left, new Vector2(92, 0),
             new Vector2(420, 60), TextAlignment.MiddleLeft, pivot: UiKit.Left);
+    }
+
+    /// <summary>The head-to-head card: the wager match against the computer, opening the venue carousel.</summary>
+    private static void BuildVersusEntry(Transform panel, Action openCarousel)
+    {
+        var card = UiKit.Button("ClassicButton", panel, UiStyle.Panel, UiKit.Center, new Vector2(0, -260), new Vector2(580, 190), openCarousel);
+        var t = card.Transform;
+        UiKit.Image("Accent", t, UiStyle.ButtonGold, Color.White, UiKit.Left, new Vector2(20, 8), new Vector2(190, 150), pivot: UiKit.Left);
+        UiKit.Icon("Trophy", t, UiStyle.IconTrophy, UiKit.Left, new Vector2(115, 12), 120);
+        UiKit.Label("Title", t, UiText.Get("经典赛"), 48, UiStyle.Text, UiKit.Left, new Vector2(232, 30), new Vector2(300, 64),
+            TextAlignment.MiddleLeft, UiStyle.DisplayFont, shadow: true, pivot: UiKit.Left);
+        UiKit.Icon("Coin", t, UiStyle.IconCoin, UiKit.Left, new Vector2(256, -32), 40);
+        UiKit.Label("Line", t, "1 VS 1", 28, UiStyle.Gold, UiKit.Left, new Vector2(284, -32), new Vector2(200, 40), TextAlignment.MiddleLeft,
+            UiStyle.DisplayFont, pivot: UiKit.Left);
+        UiKit.Icon("Go", t, "icon_arrow_right", UiKit.Right, new Vector2(-44, 8), 56, UiStyle.Orange);
     }
 
     private static void BuildModeList(Transform panel, Action back)

@@ -72,7 +72,8 @@ public abstract class ShootBase : Component
 
     public virtual void Init() => _controller = GameController.share;
 
-    public void OnGameStart(bool isStart) => _gameStart = isStart;
+    /// <summary>Follows <see cref="GameController.EventGameStart"/>: shots are taken only while the match runs.</summary>
+    public virtual void OnGameStart(bool isStart) => _gameStart = isStart;
 
     public void SetController(GameController? controller) => _controller = controller;
 
