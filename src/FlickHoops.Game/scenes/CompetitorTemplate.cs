@@ -4,7 +4,7 @@ namespace FlickHoops.Game;
 
 /// <summary>
 /// The computer's shooter template ("Prefabs/Competitor"): a <see cref="ShootAI"/> in the same frame as the
-/// player's shooter, throwing the same ball in a darker street skin so the two balls are told apart in the air.
+/// player's shooter, throwing the same ball in a blue and gold skin so the two balls are told apart in the air.
 /// </summary>
 public static class CompetitorTemplate
 {
@@ -24,7 +24,7 @@ public static class CompetitorTemplate
             s._ringTrans = ring.Transform;
             s._ballPrefab = PlayerTemplate.BuildBall;
             s._ballRadius = CourtDimensions.BallRadius;
-            s._ballMat = new Material { Name = "CompetitorBall", Texture = "ball_street", Color = Color.White, Smoothness = 0.3f };
+            s._ballMat = new Material { Name = "CompetitorBall", Texture = "ball_royal", Color = Color.White, Smoothness = 0.3f };
             s._shootDelayTime = ShootDelayTime;
             s._shootOffset = ShootOffset;
         });

@@ -5,6 +5,12 @@ namespace FlickHoops.Game;
 /// <summary>The controller creator of a venue, with the templates of the match controllers that exist so far.</summary>
 internal static class ControllerCreatorBuilder
 {
+    /// <summary>
+    /// The player's camera in a head-to-head match: a little to the left and further back than alone, so the
+    /// computer's ball on the left is in the picture beside the player's.
+    /// </summary>
+    public static readonly System.Numerics.Vector3 VersusCameraOffset = new(-0.3f, 0.62f, -1.9f);
+
     /// <summary>Resource path at which the championship registers its controller template.</summary>
     public const string TouramentControllerPath = "Prefabs/ChampionshipsController";
 
@@ -69,6 +75,7 @@ internal static class ControllerCreatorBuilder
         c._shootPoints = opponent.ShootPoints();
         c.competitorSkill = opponent.Skill;
         c.competitorName = opponent.Name;
+        c.playerCameraOffset = VersusCameraOffset;
         VersusHud.Wire(c._player, hud.Player);
         VersusHud.Wire(c._competitor, hud.Competitor);
     }

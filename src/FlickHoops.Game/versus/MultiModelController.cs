@@ -45,6 +45,12 @@ public abstract class MultiModelController : GameController
     /// <summary>The computer's aim and pace for this match; the template's own values when not set.</summary>
     public OpponentSkill? competitorSkill;
 
+    /// <summary>
+    /// Where the player's camera stands behind the player's ball (the player's frame); set so that the
+    /// computer's ball beside it stays in view. The template's own offset when not set.
+    /// </summary>
+    public System.Numerics.Vector3? playerCameraOffset;
+
     /// <summary>The computer's name on the display.</summary>
     public string competitorName = "";
 
@@ -121,6 +127,7 @@ public abstract class MultiModelController : GameController
         var competitor = Resources.Instantiate(CompetitorTemplatePath);
         _competitor.shootor = competitor.GetComponent<ShootBase>();
         if (hoop is not null) competitor.Transform.Position = hoop.PlayerPosition;
+        if (_player.shootor is ShootTest swipe && playerCameraOffset is { } offset) swipe._cameraDeltaPos = offset;
         if (_competitor.shootor is ShootAI ai && competitorSkill is { } skill)
         {
             ai._shootDelayTime = skill.ShootDelayTime;
