@@ -35,12 +35,13 @@ public static class Opponents
         {
             throw new InvalidDataException($"{file}: {e.Message}");
         }
-        if (rows is null || rows.Length != Venues) throw new InvalidDataException($"{file}: the game needs exactly {Venues} entries");
+        if (rows is null) throw new InvalidDataException($"{file}: expected a list of entries");
         for (int i = 0; i < rows.Length; i++)
         {
             if (rows[i].Id != i + 1) throw new InvalidDataException($"{file}: entry {i + 1}: id: expected {i + 1}");
             if (rows[i].Check() is { } p) throw new InvalidDataException($"{file}: entry {i + 1}: {p.Field}: {p.Problem}");
         }
+        if (rows.Length != Venues) throw new InvalidDataException($"{file}: the game needs exactly {Venues} entries, found {rows.Length}");
         return rows;
     }
 }
