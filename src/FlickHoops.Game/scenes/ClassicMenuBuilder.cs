@@ -22,28 +22,28 @@ internal static class ClassicMenuBuilder
 
     public static Screens Build(Transform panels, Transform canvas, PanelManager menu, GameObject main)
     {
-        var select = UiKit.Panel("ClassicSelect", panels, dim: false);
-        var match = UiKit.Panel("Classic_Match", panels, dim: false);
-        var matchmaking = BuildMatch(match.Transform, () =>
+        GameObject? select = null;
+        ClassicMatchPanel? matchmaking = null;
+        // Back during the search: it stops at once, before the screen has animated out; nothing is taken.
+        var match = ScreenKit.Screen("Classic_Match", panels, "", () =>
         {
-            UiSound.PlayButton();
+            matchmaking?.Cancel();
             menu.OpenPanel(select);
-        });
-        var carousel = BuildSelect(select.Transform, canvas, menu, match, () =>
-        {
-            UiSound.PlayButton();
-            menu.OpenPanel(main);
-        });
-        return new Screens(select, match, carousel, matchmaking);
+        }, dim: false);
+        matchmaking = BuildMatch(match);
+        var selectScreen = ScreenKit.Screen("ClassicSelect", panels, UiText.Get("经典赛"), () => menu.OpenPanel(main), dim: false);
+        select = selectScreen.Root;
+        var carousel = BuildSelect(selectScreen, canvas, menu, match.Root);
+        return new Screens(select, match.Root, carousel, matchmaking);
     }
 
-    private static ClassicScenePageManager BuildSelect(Transform panel, Transform canvas, PanelManager menu, GameObject match, Action back)
+    private static ClassicScenePageManager BuildSelect(KitScreen screen, Transform canvas, PanelManager menu, GameObject match)
     {
-        UiKit.Ribbon("Ribbon", panel, UiText.Get("经典赛"), UiKit.Top, new Vector2(40, -170), 420, UiStyle.Large);
-        UiKit.IconButton("BackButton", panel, UiStyle.ButtonNavy, UiStyle.IconArrowLeft, UiKit.Top, new Vector2(-264, -170), 76, back);
-        UiKit.Label("Hint", panel, UiText.Get("选择场馆"), UiStyle.Body, UiStyle.TextMuted, UiKit.Top, new Vector2(0, -250), new Vector2(500, 40));
+        var panel = screen.Root.Transform;
+        UiKit.Label("Hint", screen.Body, UiText.Get("选择场馆"), UiStyle.Body, UiStyle.TextMuted, UiKit.Top, new Vector2(0, -4), new Vector2(500, 40));
 
-        var view = UiKit.Node("PageView", panel, UiKit.Center, new Vector2(0, -60), new Vector2(640, CardHeight + 40));
+        // Wider than the frame: the neighbouring cards peek in from the screen's edges.
+        var view = UiKit.Node("PageView", panel, UiKit.Center, new Vector2(0, -70), new Vector2(640, CardHeight + 40));
         view.AddComponent<Image>(i => { i.Color = Color.White.WithAlpha(0); i.RaycastTarget = true; });
         var content = UiKit.Node("Content", view.Transform, new Vector2(0, 0.5f), Vector2.Zero, new Vector2(640, CardHeight + 40), new Vector2(0, 0.5f));
         var contentRect = content.GetComponent<RectTransform>()!;
@@ -138,17 +138,18 @@ internal static class ClassicMenuBuilder
     }
 
     /// <summary>The matchmaking screen: the player and the opponent search side by side, the stakes between them.</summary>
-    private static ClassicMatchPanel BuildMatch(Transform panel, Action back)
+    private static ClassicMatchPanel BuildMatch(KitScreen screen)
     {
-        var title = UiKit.Ribbon("Ribbon", panel, "", UiKit.Top, new Vector2(0, -170), 460, UiStyle.Large);
-        var status = UiKit.Label("Searching", panel, UiText.Get("正在寻找对手"), UiStyle.Body, UiStyle.TextMuted, UiKit.Top, new Vector2(0, -252), new Vector2(520, 44));
-        var found = UiKit.Label("Found", panel, UiText.Get("找到对手！"), UiStyle.Body, UiStyle.Cash, UiKit.Top, new Vector2(0, -252), new Vector2(520, 44),
+        var panel = screen.Root.Transform;
+        var title = screen.Title;
+        var status = UiKit.Label("Searching", screen.Body, UiText.Get("正在寻找对手"), UiStyle.Body, UiStyle.TextMuted, UiKit.Top, new Vector2(0, -10), new Vector2(520, 44));
+        var found = UiKit.Label("Found", screen.Body, UiText.Get("找到对手！"), UiStyle.Body, UiStyle.Cash, UiKit.Top, new Vector2(0, -10), new Vector2(520, 44),
             font: UiStyle.DisplayFont, shadow: true);
         found.GameObject.SetActive(false);
 
-        var box = UiKit.Box("Box", panel, UiKit.Center, new Vector2(0, -40), new Vector2(600, 480)).Transform;
-        var playerFee = Contestant(box, "Player", -170, GlobalData.share?.Player.name ?? "", out _);
-        var competitorFee = Contestant(box, "Competitor", 170, "", out var headSlot);
+        var box = UiKit.Well("Box", screen.Body, UiKit.Top, new Vector2(0, -310), new Vector2(540, 500)).Transform;
+        var playerFee = Contestant(box, "Player", -140, GlobalData.share?.Player.name ?? "", out _, out _);
+        var competitorFee = Contestant(box, "Competitor", 140, "", out var headSlot, out var competitorName);
 
         // The search: a masked column of portraits rolling past, then the one found.
         var window = UiKit.Node("Search", headSlot, UiKit.Center, Vector2.Zero, new Vector2(150, 150));
@@ -182,8 +183,7 @@ internal static class ClassicMenuBuilder
         UiKit.Label("PoolLabel", box, UiText.Get("奖池"), UiStyle.Small, UiStyle.TextMuted, UiKit.Bottom, new Vector2(0, 86), new Vector2(200, 30));
         var prize = UiKit.Label("PrizeCount", box, "0", 48, UiStyle.Gold, UiKit.Bottom, new Vector2(0, 40), new Vector2(260, 56), font: UiStyle.DisplayFont, shadow: true);
 
-        var ret = UiKit.TextButton("ReturnButton", panel, UiStyle.ButtonNavy, UiText.Get("返回"), UiStyle.IconArrowLeft, UiKit.Bottom, new Vector2(0, 120),
-            new Vector2(280, 96), null, fontSize: UiStyle.Body);
+        var ret = screen.Close;
         var matchmaking = panel.GameObject.AddComponent<ClassicMatchPanel>(m =>
         {
             m._titleText = title;
@@ -195,17 +195,13 @@ internal static class ClassicMenuBuilder
             m._returnButton = ret.GameObject;
             m._foundText = found.GameObject;
             m._searchingText = status.GameObject;
-        });
-        ret.OnClick.AddListener(() =>
-        {
-            matchmaking.Cancel();
-            back();
+            m._competitorNameText = competitorName;
         });
         return matchmaking;
     }
 
     /// <summary>One contestant: a portrait slot, a name and the coins put in.</summary>
-    private static Text Contestant(Transform box, string name, float x, string shownName, out Transform headSlot)
+    private static Text Contestant(Transform box, string name, float x, string shownName, out Transform headSlot, out Text nameText)
     {
         var column = UiKit.Node(name, box, UiKit.Top, new Vector2(x, -40), new Vector2(220, 300), UiKit.Top).Transform;
         var ring = UiKit.Image("Frame", column, UiStyle.Disc, UiStyle.NavyDeep, UiKit.Top, new Vector2(0, -85), new Vector2(160, 160), pivot: UiKit.Center);
@@ -215,8 +211,8 @@ internal static class ClassicMenuBuilder
             var face = UiKit.Image("Face", headSlot, UiStyle.Disc, UiStyle.NavyLight, UiKit.Center, Vector2.Zero, new Vector2(130, 130), pivot: UiKit.Center);
             UiKit.Icon("Icon", face.Transform, UiStyle.IconBall, UiKit.Center, Vector2.Zero, 84);
         }
-        UiKit.Label("Name", column, shownName.Length > 0 ? shownName : UiText.Get("对手"), 28, UiStyle.Text, UiKit.Top, new Vector2(0, -188), new Vector2(210, 40),
-            font: UiStyle.DisplayFont);
+        nameText = UiKit.Label("Name", column, shownName.Length > 0 ? shownName : UiText.Get("对手"), 28, UiStyle.Text, UiKit.Top, new Vector2(0, -188),
+            new Vector2(210, 40), font: UiStyle.DisplayFont);
         var fee = UiKit.Well("Fee", column, UiKit.Top, new Vector2(0, -250), new Vector2(200, 60)).Transform;
         UiKit.Icon("CoinIcon", fee, UiStyle.IconCoin, UiKit.Left, new Vector2(30, 0), 44);
         return UiKit.Label("FeeText", fee, "0", 32, UiStyle.Gold, UiKit.Right, new Vector2(-16, 0), new Vector2(130, 46), TextAlignment.MiddleRight,

@@ -4,8 +4,8 @@ using FlickHoops.Engine;
 namespace FlickHoops.Game;
 
 /// <summary>
-/// The menu scene: the balances and a way home along the top, the main panel (single player; the other menus
-/// come with their own screens) and the single-player mode list with the six best scores.
+/// The menu scene: the balances and a way home along the top, the main panel (single player and the about
+/// screen; the other menus come with their own screens) and the single-player mode list with the six best scores.
 /// </summary>
 internal static class MenuSceneBuilder
 {
@@ -33,10 +33,29 @@ internal static class MenuSceneBuilder
         var main = UiKit.Panel("MainMenu", panels.Transform, dim: false);
         var modes = UiKit.Panel("SinglePlayerMenu", panels.Transform, dim: false);
         var classic = ClassicMenuBuilder.Build(panels.Transform, canvas.Transform, menu, main);
-        BuildMain(main.Transform, () => { UiSound.PlayButton(); menu.OpenPanel(modes); });
+        GameObject? aboutRoot = null, settingsRoot = null, rateRoot = null, rankRoot = null;
+        Action Open(Func<GameObject?> screen) => () => { UiSound.PlayButton(); menu.OpenSubPanel(screen()); };
+        BuildMain(main.Transform, () => { UiSound.PlayButton(); menu.OpenPanel(modes); },
+        [
+            ("Practice", "练习场", UiStyle.IconBall, OpenPractice),
+            ("Rank", "排行榜", UiStyle.IconTrophy, Open(() => rankRoot)),
+            ("Settings", "设置", UiStyle.IconSettings, Open(() => settingsRoot)),
+            ("Rate", "评分", UiStyle.IconStar, Open(() => rateRoot)),
+            ("About", "关于", UiStyle.IconMedal, Open(() => aboutRoot)),
+        ]);
         BuildVersusEntry(main.Transform, () => { UiSound.PlayButton(); menu.OpenPanel(classic.Select); });
         BuildModeList(modes.Transform, () => { UiSound.PlayButton(); menu.OpenPanel(main); });
         BuildTopBar(canvas.Transform);
+        // Over everything, the top bar included: their own money bar covers the bar's.
+        aboutRoot = AboutScreenBuilder.Build(canvas.Transform, () => menu.CloseSubPanel(aboutRoot)).Root;
+        rankRoot = LeaderboardScreenBuilder.Build(canvas.Transform, () => menu.CloseSubPanel(rankRoot)).Root;
+        rateRoot = RateDialogBuilder.Build(canvas.Transform, () => menu.CloseSubPanel(rateRoot)).Root;
+        settingsRoot = SettingsScreenBuilder.Build(canvas.Transform, () => menu.CloseSubPanel(settingsRoot), ReloadInNewLanguage).Root;
+        if (_reopenSettings)
+        {
+            _reopenSettings = false;
+            menu.OpenSubPanel(settingsRoot);
+        }
 
         new GameObject("MenuSceneCore").AddComponent<MenuSceneCore>(c =>
         {
@@ -44,6 +63,22 @@ internal static class MenuSceneBuilder
             c._mainMenu = main;
             c._classicSelectMenu = classic.Select;
         });
+    }
+
+    // A language change builds the menus again in the new language, with the settings still open.
+    private static bool _reopenSettings;
+
+    private static void ReloadInNewLanguage()
+    {
+        _reopenSettings = true;
+        GameSceneManager.share?.GotoMainMenuScene(MenuType.Main);
+    }
+
+    private static void OpenPractice()
+    {
+        UiSound.PlayButton();
+        if (GameManager.share is { } manager) manager.playMode = ControllerMode.None;
+        GameSceneManager.share?.Loading(PracticeCourtBuilder.SceneName);
     }
 
     private static void BuildTopBar(Transform canvas)
@@ -54,16 +89,15 @@ internal static class MenuSceneBuilder
             UiSound.PlayButton();
             GameSceneManager.share?.GotoStartScene();
         });
-        UiKit.MoneyPill("Coins", bar.Transform, MoneyType.Coin, UiKit.Right, new Vector2(-322, -4));
-        UiKit.MoneyPill("Cash", bar.Transform, MoneyType.Cash, UiKit.Right, new Vector2(-114, -4));
+        ScreenKit.MoneyBar(bar.Transform);
     }
 
-    private static void BuildMain(Transform panel, Action openModes)
+    private static void BuildMain(Transform panel, Action openModes, (string Name, string Caption, string Icon, Action Open)[] dock)
     {
-        BrandBuilder.Build(panel, UiKit.Center, new Vector2(0, 220), 0.78f);
-        var card = UiKit.Button("SinglePlayerButton", panel, UiStyle.Panel, UiKit.Center, new Vector2(0, -30), new Vector2(580, 230), openModes);
+        BrandBuilder.Build(panel, UiKit.Center, new Vector2(0, 285), 0.58f);
+        var card = UiKit.Button("SinglePlayerButton", panel, UiStyle.Panel, UiKit.Center, new Vector2(0, 40), new Vector2(580, 200), openModes);
         var t = card.Transform;
-        UiKit.Image("Accent", t, UiStyle.ButtonOrange, Color.White, UiKit.Left, new Vector2(20, 10), new Vector2(190, 200), pivot: UiKit.Left);
+        UiKit.Image("Accent", t, UiStyle.ButtonOrange, Color.White, UiKit.Left, new Vector2(20, 8), new Vector2(190, 176), pivot: UiKit.Left);
         UiKit.Icon("Ball", t, UiStyle.IconBall, UiKit.Left, new Vector2(115, 14), 150);
         UiKit.Label("Title", t, UiText.Get("单人模式"), 52, UiStyle.Text, UiKit.Left, new Vector2(232, 44), new Vector2(300, 70),
             TextAlignment.MiddleLeft, UiStyle.DisplayFont, shadow: true, pivot: UiKit.Left);
@@ -71,25 +105,45 @@ internal static class MenuSceneBuilder
             UiKit.Icon("Mode" + i, t, Modes[i].Icon, UiKit.Left, new Vector2(254 + i * 50, -30), 44);
         UiKit.Icon("Go", t, "icon_arrow_right", UiKit.Right, new Vector2(-44, 10), 56, UiStyle.Orange);
 
-        var tip = UiKit.Well("Tip", panel, UiKit.Center, new Vector2(0, -420), new Vector2(540, 80)).Transform;
+        var tip = UiKit.Well("Tip", panel, UiKit.Center, new Vector2(0, -268), new Vector2(540, 60)).Transform;
         UiKit.Icon("TipBall", tip, UiStyle.IconBall, UiKit.Left, new Vector2(48, 0), 56);
         UiKit.Label("TipText", tip, UiText.Get("用手指按住球！然后直接向前滑动！"), 26, UiStyle.TextMuted, UiKit.Left, new Vector2(92, 0),
             new Vector2(420, 60), TextAlignment.MiddleLeft, pivot: UiKit.Left);
+
+        BuildDock(panel, dock);
+    }
+
+    /// <summary>A row of round buttons with their captions under them, along the bottom of the main panel.</summary>
+    private static void BuildDock(Transform panel, (string Name, string Caption, string Icon, Action Open)[] entries)
+    {
+        var dock = UiKit.Node("Dock", panel, UiKit.Center, new Vector2(0, -385), new Vector2(600, 130), UiKit.Center);
+        dock.AddComponent<HorizontalLayoutGroup>(g =>
+        {
+            g.Spacing = 8;
+            g.ChildAlignment = ChildAlignment.MiddleCenter;
+        });
+        foreach (var (name, caption, icon, open) in entries)
+        {
+            var slot = UiKit.Node(name, dock.Transform, UiKit.Center, Vector2.Zero, new Vector2(112, 130), UiKit.Center);
+            UiKit.IconButton(name + "Button", slot.Transform, UiStyle.ButtonNavy, icon, UiKit.Top, new Vector2(0, -44), 88, open);
+            UiKit.Label("Caption", slot.Transform, UiText.Get(caption), UiStyle.Small, UiStyle.TextMuted, UiKit.Bottom, new Vector2(0, 16),
+                new Vector2(112, 30), pivot: UiKit.Center);
+        }
     }
 
     /// <summary>The head-to-head card: the wager match against the computer, opening the venue carousel.</summary>
     private static void BuildVersusEntry(Transform panel, Action openCarousel)
     {
-        var card = UiKit.Button("ClassicButton", panel, UiStyle.Panel, UiKit.Center, new Vector2(0, -260), new Vector2(580, 190), openCarousel);
+        var card = UiKit.Button("ClassicButton", panel, UiStyle.Panel, UiKit.Center, new Vector2(0, -148), new Vector2(580, 150), openCarousel);
         var t = card.Transform;
-        UiKit.Image("Accent", t, UiStyle.ButtonGold, Color.White, UiKit.Left, new Vector2(20, 8), new Vector2(190, 150), pivot: UiKit.Left);
-        UiKit.Icon("Trophy", t, UiStyle.IconTrophy, UiKit.Left, new Vector2(115, 12), 120);
-        UiKit.Label("Title", t, UiText.Get("经典赛"), 48, UiStyle.Text, UiKit.Left, new Vector2(232, 30), new Vector2(300, 64),
+        UiKit.Image("Accent", t, UiStyle.ButtonGold, Color.White, UiKit.Left, new Vector2(20, 6), new Vector2(190, 114), pivot: UiKit.Left);
+        UiKit.Icon("Trophy", t, UiStyle.IconTrophy, UiKit.Left, new Vector2(115, 8), 96);
+        UiKit.Label("Title", t, UiText.Get("经典赛"), 46, UiStyle.Text, UiKit.Left, new Vector2(232, 24), new Vector2(300, 60),
             TextAlignment.MiddleLeft, UiStyle.DisplayFont, shadow: true, pivot: UiKit.Left);
-        UiKit.Icon("Coin", t, UiStyle.IconCoin, UiKit.Left, new Vector2(256, -32), 40);
-        UiKit.Label("Line", t, "1 VS 1", 28, UiStyle.Gold, UiKit.Left, new Vector2(284, -32), new Vector2(200, 40), TextAlignment.MiddleLeft,
+        UiKit.Icon("Coin", t, UiStyle.IconCoin, UiKit.Left, new Vector2(256, -30), 40);
+        UiKit.Label("Line", t, "1 VS 1", 28, UiStyle.Gold, UiKit.Left, new Vector2(284, -30), new Vector2(200, 40), TextAlignment.MiddleLeft,
             UiStyle.DisplayFont, pivot: UiKit.Left);
-        UiKit.Icon("Go", t, "icon_arrow_right", UiKit.Right, new Vector2(-44, 8), 56, UiStyle.Orange);
+        UiKit.Icon("Go", t, "icon_arrow_right", UiKit.Right, new Vector2(-44, 6), 56, UiStyle.Orange);
     }
 
     private static void BuildModeList(Transform panel, Action back)
@@ -99,12 +153,24 @@ internal static class MenuSceneBuilder
 
         var page = panel.GameObject.AddComponent<SinglePlayerPage>();
         var records = new Text?[Modes.Length];
-        var grid = UiKit.Node("Modes", panel, UiKit.Center, new Vector2(0, -80), new Vector2(600, 790), UiKit.Center);
+        // The cards fill the space between the ribbon and the bottom edge: two wide, or three in a wide window.
+        var grid = UiKit.Fill("Modes", panel);
+        var area = grid.GetComponent<RectTransform>()!;
+        area.OffsetMin = new Vector2(20, 94);
+        area.OffsetMax = new Vector2(-20, -254);
+        grid.AddComponent<GridLayoutGroup>(g =>
+        {
+            g.CellSize = new Vector2(290, 250);
+            g.Spacing = new Vector2(14, 15);
+            g.Constraint = GridConstraint.FixedColumnCount;
+            g.ConstraintCount = 2;
+            g.ChildAlignment = ChildAlignment.MiddleCenter;
+        });
+        grid.AddComponent<GridColumnFitter>();
         for (int i = 0; i < Modes.Length; i++)
         {
             int type = i;
-            var position = new Vector2(i % 2 == 0 ? -152 : 152, 265 - (i / 2) * 265);
-            var card = UiKit.Button("Mode_" + (SingleType)i, grid.Transform, UiStyle.Panel, UiKit.Center, position, new Vector2(290, 250),
+            var card = UiKit.Button("Mode_" + (SingleType)i, grid.Transform, UiStyle.Panel, UiKit.Center, Vector2.Zero, new Vector2(290, 250),
                 () => page.GotoScene(type));
             var t = card.Transform;
             UiKit.Image("IconWell", t, UiStyle.PanelInner, Color.White, UiKit.Top, new Vector2(0, -62), new Vector2(100, 84), pivot: UiKit.Center);

@@ -35,6 +35,14 @@ public static class GameFlow
             runtime.Scenes.LoadScene(GameSceneManager.MenuSceneName);
             return;
         }
+        if (match == MatchLauncher.Practice)
+        {
+            GlobalSceneBuilder.CreateGlobalObject();
+            SoundObjects.Ensure();
+            GameManager.share!.playMode = ControllerMode.None;
+            GameSceneManager.share!.Loading(PracticeCourtBuilder.SceneName);
+            return;
+        }
         if (match is not null) Log.Info($"+++ --match {match}: not playable yet, starting at the logo");
         runtime.Scenes.LoadSceneImmediate(GameSceneManager.LogoSceneName);
     }

@@ -26,6 +26,7 @@ public sealed class ClassicMatchPanel : Component
     internal GameObject? _returnButton;
     internal GameObject? _foundText;
     internal GameObject? _searchingText;
+    internal Text? _competitorNameText;
     internal int _playerFee;
     internal int _competitorFee;
     internal int _prizeCount;
@@ -89,6 +90,7 @@ public sealed class ClassicMatchPanel : Component
         _foundText?.SetActive(false);
         _searchingText?.SetActive(true);
         _goldImage?.SetActive(true);
+        if (_competitorNameText is not null) _competitorNameText.Value = UiText.Get("对手");
         StopAllCoroutines();
         StartCoroutine(MatchSequence(fee));
     }
@@ -111,6 +113,7 @@ public sealed class ClassicMatchPanel : Component
         _returnButton?.SetActive(false);
         _searchingText?.SetActive(false);
         _foundText?.SetActive(true);
+        if (_competitorNameText is not null) _competitorNameText.Value = Opponents.AtVenue(_index - 1).Name;
         yield return new WaitForSeconds(0.5f);
         _goldImage?.SetActive(false);
         _particle?.Play();

@@ -4,7 +4,7 @@ namespace FlickHoops.Game;
 /// The computer's opponent at one venue ("S" + <see cref="Id"/>): its name, pace and aim, and the spots both
 /// sides shoot from in turn.
 /// </summary>
-public sealed record OpponentRow(int Id, string Name, float ShootDelayTime, float ShootOffset, SpotRow[] Spots)
+public sealed record OpponentRow(int Id, string Name, float ShootDelayTime, float ShootOffset, SpotRow[] Spots) : ICatalogueRow
 {
     public OpponentSkill Skill => new(ShootDelayTime, ShootOffset);
 

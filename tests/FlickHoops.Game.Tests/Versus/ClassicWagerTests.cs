@@ -52,17 +52,17 @@ public sealed class ClassicWagerTests : IDisposable
     {
         OpenCarousel(500);
         _flow.Click("Card1");
-        Assert.True(_flow.RunUntilShown("ReturnButton"));
+        Assert.True(_flow.RunUntilShown("CloseButton"));
         _flow.Host.RunSeconds(2f);
-        _flow.Click("ReturnButton");
+        _flow.Click("CloseButton");
         Assert.True(_flow.RunUntilShown("Card1"));
         _flow.Host.RunSeconds(8f);
         Assert.Equal(500, Coins);
         Assert.Equal(GameSceneManager.MenuSceneName, _flow.Scene);
 
         _flow.Click("Card1");
-        Assert.True(_flow.RunUntilShown("ReturnButton"));
-        var back = _flow.Object("ReturnButton");
+        Assert.True(_flow.RunUntilShown("CloseButton"));
+        var back = _flow.Object("CloseButton");
         _flow.Host.RunSeconds(CircularRolling.SearchSeconds + 0.1f);
         Assert.False(back.ActiveSelf);
         Assert.Equal(500, Coins);

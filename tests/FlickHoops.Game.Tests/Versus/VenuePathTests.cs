@@ -49,15 +49,16 @@ public sealed class VenuePathTests
     }
 
     [Theory]
-    [InlineData("[]", "exactly 5 entries")]
+    [InlineData("[]", "exactly 5")]
     [InlineData("[{\"id\":1,\"name\":\"A\",\"shootDelayTime\":0,\"shootOffset\":1,\"spots\":[{\"angle\":0,\"z\":3}]}]", "shootDelayTime")]
+    [InlineData("[{\"id\":1,\"name\":\"A\",\"shootDelayTime\":1,\"shootOffset\":1,\"spots\":[]}]", "spots")]
     public void A_faulty_opponents_file_is_refused_with_what_is_wrong(string json, string problem)
     {
         var file = Path.Combine(Path.GetTempPath(), "opponents-" + Guid.NewGuid().ToString("N") + ".json");
         File.WriteAllText(file, json);
         try
         {
-            var e = Assert.Throws<InvalidDataException>(() => Opponents.Read(file));
+            var e = Assert.Throws<CatalogueException>(() => CatalogueReader.Read(file, CatalogueJson.Default.OpponentRow, Opponents.Venues));
             Assert.Contains(problem, e.Message);
         }
         finally

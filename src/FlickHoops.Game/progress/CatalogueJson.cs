@@ -1,0 +1,21 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace FlickHoops.Game;
+
+/// <summary>
+/// The generated readers of every catalogue's rows. Strict: field names in camelCase as written, unknown
+/// fields refused, every constructor field required, nulls only where the record allows them. Comments are
+/// allowed so the files can explain their numbers.
+/// </summary>
+[JsonSourceGenerationOptions(
+    PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase,
+    UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+    RespectRequiredConstructorParameters = true,
+    RespectNullableAnnotations = true,
+    ReadCommentHandling = JsonCommentHandling.Skip,
+    AllowDuplicateProperties = false,
+    NumberHandling = JsonNumberHandling.Strict)]
+[JsonSerializable(typeof(VenueRow))]
+[JsonSerializable(typeof(OpponentRow))]
+internal sealed partial class CatalogueJson : JsonSerializerContext;
