@@ -94,10 +94,10 @@ internal static class MenuSceneBuilder
 
     private static void BuildMain(Transform panel, Action openModes, (string Name, string Caption, string Icon, Action Open)[] dock)
     {
-        BrandBuilder.Build(panel, UiKit.Center, new Vector2(0, 285), 0.58f);
-        var card = UiKit.Button("SinglePlayerButton", panel, UiStyle.Panel, UiKit.Center, new Vector2(0, 40), new Vector2(580, 200), openModes);
+        BrandBuilder.Build(panel, UiKit.Center, new Vector2(0, 352), 0.48f);
+        var card = UiKit.Button("SinglePlayerButton", panel, UiStyle.Panel, UiKit.Center, new Vector2(0, -55), new Vector2(580, 250), openModes);
         var t = card.Transform;
-        UiKit.Image("Accent", t, UiStyle.ButtonOrange, Color.White, UiKit.Left, new Vector2(20, 8), new Vector2(190, 176), pivot: UiKit.Left);
+        UiKit.Image("Accent", t, UiStyle.ButtonOrange, Color.White, UiKit.Left, new Vector2(20, 10), new Vector2(190, 200), pivot: UiKit.Left);
         UiKit.Icon("Ball", t, UiStyle.IconBall, UiKit.Left, new Vector2(115, 14), 150);
         UiKit.Label("Title", t, UiText.Get("单人模式"), 52, UiStyle.Text, UiKit.Left, new Vector2(232, 44), new Vector2(300, 70),
             TextAlignment.MiddleLeft, UiStyle.DisplayFont, shadow: true, pivot: UiKit.Left);
@@ -105,7 +105,7 @@ internal static class MenuSceneBuilder
             UiKit.Icon("Mode" + i, t, Modes[i].Icon, UiKit.Left, new Vector2(254 + i * 50, -30), 44);
         UiKit.Icon("Go", t, "icon_arrow_right", UiKit.Right, new Vector2(-44, 10), 56, UiStyle.Orange);
 
-        var tip = UiKit.Well("Tip", panel, UiKit.Center, new Vector2(0, -268), new Vector2(540, 60)).Transform;
+        var tip = UiKit.Well("Tip", panel, UiKit.Center, new Vector2(0, -240), new Vector2(540, 90)).Transform;
         UiKit.Icon("TipBall", tip, UiStyle.IconBall, UiKit.Left, new Vector2(48, 0), 56);
         UiKit.Label("TipText", tip, UiText.Get("用手指按住球！然后直接向前滑动！"), 26, UiStyle.TextMuted, UiKit.Left, new Vector2(92, 0),
             new Vector2(420, 60), TextAlignment.MiddleLeft, pivot: UiKit.Left);
@@ -134,10 +134,10 @@ internal static class MenuSceneBuilder
     /// <summary>The head-to-head card: the wager match against the computer, opening the venue carousel.</summary>
     private static void BuildVersusEntry(Transform panel, Action openCarousel)
     {
-        var card = UiKit.Button("ClassicButton", panel, UiStyle.Panel, UiKit.Center, new Vector2(0, -148), new Vector2(580, 150), openCarousel);
+        var card = UiKit.Button("ClassicButton", panel, UiStyle.Panel, UiKit.Center, new Vector2(0, 158), new Vector2(580, 140), openCarousel);
         var t = card.Transform;
-        UiKit.Image("Accent", t, UiStyle.ButtonGold, Color.White, UiKit.Left, new Vector2(20, 6), new Vector2(190, 114), pivot: UiKit.Left);
-        UiKit.Icon("Trophy", t, UiStyle.IconTrophy, UiKit.Left, new Vector2(115, 8), 96);
+        UiKit.Image("Accent", t, UiStyle.ButtonGold, Color.White, UiKit.Left, new Vector2(20, 6), new Vector2(190, 104), pivot: UiKit.Left);
+        UiKit.Icon("Trophy", t, UiStyle.IconTrophy, UiKit.Left, new Vector2(115, 8), 90);
         UiKit.Label("Title", t, UiText.Get("经典赛"), 46, UiStyle.Text, UiKit.Left, new Vector2(232, 24), new Vector2(300, 60),
             TextAlignment.MiddleLeft, UiStyle.DisplayFont, shadow: true, pivot: UiKit.Left);
         UiKit.Icon("Coin", t, UiStyle.IconCoin, UiKit.Left, new Vector2(256, -30), 40);
