@@ -15,11 +15,11 @@ internal static class ControllerCreatorBuilder
     public const string TouramentControllerPath = "Prefabs/ChampionshipsController";
 
     /// <summary>
-    /// The single-player template builds the five mode controllers on <paramref name="hud"/>; the mode selector
-    /// then switches on the one asked for.
+    /// The single-player template builds the five mode controllers on <paramref name="hud"/>; its mode selector
+    /// switches on the one asked for.
     /// </summary>
-    public static ControllerCreator Build(MatchHud hud, SingleType mode) =>
-        Creator(c => c._singleController = () => SingleController(hud, mode));
+    public static ControllerCreator Build(MatchHud hud) =>
+        Creator(c => c._singleController = () => SinglePlayerControllerBuilder.Build(hud));
 
     /// <summary>
     /// A head-to-head venue: the wager match's controller on <paramref name="hud"/>, with the opponent and spots
@@ -78,20 +78,5 @@ internal static class ControllerCreatorBuilder
         c.playerCameraOffset = VersusCameraOffset;
         VersusHud.Wire(c._player, hud.Player);
         VersusHud.Wire(c._competitor, hud.Competitor);
-    }
-
-    private static GameObject SingleController(MatchHud hud, SingleType mode)
-    {
-        var root = SinglePlayerControllerBuilder.Build(hud, mode);
-        GameObject? Child(string name) => root.Transform.Find(name)?.GameObject;
-        root.AddComponent<ModelSelectController>(m =>
-        {
-            m._arcadeController = Child("ArcadeController");
-            m._timeattackController = Child("TimeAttackController");
-            m._notmissController = Child("NotMissController");
-            m._freethrowController = Child("FreeThrowController");
-            m._3PointController = Child("ThreePointController");
-        });
-        return root;
     }
 }

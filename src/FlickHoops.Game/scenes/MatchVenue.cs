@@ -25,7 +25,7 @@ internal static class MatchVenue
         {
             case ControllerMode.Single:
                 var single = request!.singleModeType;
-                ControllerCreatorBuilder.Build(MatchHudBuilder.Build(single, ring), single);
+                ControllerCreatorBuilder.Build(MatchHudBuilder.Build(single, ring));
                 break;
             case ControllerMode.Classic:
             case ControllerMode.Tourament:

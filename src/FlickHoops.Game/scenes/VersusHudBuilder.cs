@@ -25,8 +25,8 @@ internal static class VersusHudBuilder
 
         var clock = UiKit.Node("Clock", main.Transform, UiKit.Top, new Vector2(0, -22), new Vector2(ClockSize, ClockSize), UiKit.Top);
         UiKit.Image("Dial", clock.Transform, UiStyle.Disc, UiStyle.Navy.WithAlpha(0.9f), UiKit.Center, Vector2.Zero, new Vector2(ClockSize, ClockSize), pivot: UiKit.Center);
-        UiKit.Image("Track", clock.Transform, UiStyle.Ring, UiStyle.NavyDeep, UiKit.Center, Vector2.Zero, new Vector2(ClockSize - 8, ClockSize - 8), pivot: UiKit.Center);
-        var ring = UiKit.Image("Ring", clock.Transform, UiStyle.Ring, UiStyle.Energy, UiKit.Center, Vector2.Zero, new Vector2(ClockSize - 8, ClockSize - 8), pivot: UiKit.Center);
+        UiKit.Image("Track", clock.Transform, UiStyle.RingSprite, UiStyle.NavyDeep, UiKit.Center, Vector2.Zero, new Vector2(ClockSize - 8, ClockSize - 8), pivot: UiKit.Center);
+        var ring = UiKit.Image("Ring", clock.Transform, UiStyle.RingSprite, UiStyle.Energy, UiKit.Center, Vector2.Zero, new Vector2(ClockSize - 8, ClockSize - 8), pivot: UiKit.Center);
         ring.Type = ImageType.Filled;
         ring.FillMethod = FillMethod.Radial360;
         ring.FillAmount = 1;
@@ -81,7 +81,7 @@ internal static class VersusHudBuilder
         var score = UiKit.Label("Score", t, "0", 60, Color.White, UiKit.TopLeft, new Vector2(18, -50), new Vector2(196, 60), TextAlignment.MiddleLeft,
             UiStyle.DisplayFont, shadow: true, pivot: UiKit.TopLeft);
         var energy = MatchHudBuilder.BuildEnergyBar(t, 150);
-        var popup = MatchHudBuilder.BuildPopup(parent.Parent!, popupPivot);
+        var popup = ScorePopupBuilder.Build(parent.Parent!, popupPivot);
         popup.GameObject.Name = name.Replace("Box", "PlusScore", StringComparison.Ordinal);
         return new VersusHud.VersusSide(label, score, energy, popup);
     }
