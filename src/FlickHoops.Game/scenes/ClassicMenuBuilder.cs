@@ -62,7 +62,11 @@ internal static class ClassicMenuBuilder
             p.spacing = CardWidth + 20;
         });
 
-        var noCoins = MatchHudBuilder.Banner("NoCoinsTip", canvas, UiText.Get("金币不足，无法入场"), "", UiStyle.Danger, -120);
+        var noCoins = MatchHudBuilder.Banner("NoCoinsTip", canvas, UiText.Get("金币不足，无法入场"), "", UiStyle.Danger, 0);
+        // Along the bottom of the screen, clear of the ribbon and the card.
+        var tipRect = noCoins.GetComponent<RectTransform>()!;
+        tipRect.AnchorMin = tipRect.AnchorMax = tipRect.Pivot = new Vector2(0.5f, 0);
+        tipRect.AnchoredPosition = new Vector2(0, 40);
         int built = 0;
         return panel.GameObject.AddComponent<ClassicScenePageManager>(m =>
         {
@@ -147,7 +151,8 @@ internal static class ClassicMenuBuilder
             font: UiStyle.DisplayFont, shadow: true);
         found.GameObject.SetActive(false);
 
-        var box = UiKit.Well("Box", screen.Body, UiKit.Top, new Vector2(0, -310), new Vector2(540, 500)).Transform;
+        var box = UiKit.Image("Box", screen.Body, UiStyle.Panel, UiStyle.NavyDeep.WithAlpha(0.7f), UiKit.Top, new Vector2(0, -310), new Vector2(540, 500),
+            pivot: UiKit.Center).Transform;
         var playerFee = Contestant(box, "Player", -140, GlobalData.share?.Player.name ?? "", out _, out _);
         var competitorFee = Contestant(box, "Competitor", 140, "", out var headSlot, out var competitorName);
 
@@ -171,6 +176,9 @@ internal static class ClassicMenuBuilder
         var head = UiKit.Image("FoundHead", headSlot, UiStyle.Disc, UiStyle.Orange, UiKit.Center, Vector2.Zero, new Vector2(130, 130), pivot: UiKit.Center);
         UiKit.Icon("Icon", head.Transform, UiStyle.IconTrophy, UiKit.Center, Vector2.Zero, 84);
         head.GameObject.SetActive(false);
+        var rules = UiKit.Label("Rules", screen.Body, "", 26, UiStyle.TextMuted, UiKit.Top, new Vector2(0, -600), new Vector2(520, 80));
+        rules.WordWrap = true;
+        rules.BestFit = false;
         var matcher = headSlot.GameObject.AddComponent<CircularRolling>(c =>
         {
             c.scrollView = scroll;
@@ -196,6 +204,7 @@ internal static class ClassicMenuBuilder
             m._foundText = found.GameObject;
             m._searchingText = status.GameObject;
             m._competitorNameText = competitorName;
+            m._rulesText = rules;
         });
         return matchmaking;
     }

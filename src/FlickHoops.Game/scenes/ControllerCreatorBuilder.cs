@@ -6,10 +6,11 @@ namespace FlickHoops.Game;
 internal static class ControllerCreatorBuilder
 {
     /// <summary>
-    /// The player's camera in a head-to-head match: a little to the left and further back than alone, so the
-    /// computer's ball on the left is in the picture beside the player's.
+    /// The player's camera in a head-to-head match: further back than alone, so the computer's ball on the left
+    /// is in the picture beside the player's; still straight behind the player's ball, so a swipe straight up
+    /// aims straight at the hoop as it does alone.
     /// </summary>
-    public static readonly System.Numerics.Vector3 VersusCameraOffset = new(-0.3f, 0.62f, -1.9f);
+    public static readonly System.Numerics.Vector3 VersusCameraOffset = new(0, 0.72f, -2.3f);
 
     /// <summary>Resource path at which the championship registers its controller template.</summary>
     public const string TouramentControllerPath = "Prefabs/ChampionshipsController";

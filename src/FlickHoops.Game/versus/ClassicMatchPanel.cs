@@ -27,6 +27,7 @@ public sealed class ClassicMatchPanel : Component
     internal GameObject? _foundText;
     internal GameObject? _searchingText;
     internal Text? _competitorNameText;
+    internal Text? _rulesText;
     internal int _playerFee;
     internal int _competitorFee;
     internal int _prizeCount;
@@ -82,6 +83,7 @@ public sealed class ClassicMatchPanel : Component
             _titleImage.SetNativeSize();
         }
         if (_titleText is not null) _titleText.Value = VenueTheme.For(index + 1).Title;
+        if (_rulesText is not null) _rulesText.Value = ClassicScenePageManager.GetDesc(index);
         int fee = GlobalData.share?.GetClassicEntryFee(index) ?? 0;
         PlayerFee = fee;
         CompetitorFee = fee;

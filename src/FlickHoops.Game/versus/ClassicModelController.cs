@@ -31,6 +31,7 @@ public sealed class ClassicModelController : MultiModelController
     {
         Log.Info("+++ OnGameOver");
         _isPlayerWin = _player.Score > _competitor.Score;
+        Log.Info($"+++ Classic result: {_player.Score} - {_competitor.Score}, {(_isPlayerWin ? "won" : "lost")}");
         // One credit per match, whatever calls this again.
         if (_isPlayerWin && !_paid)
         {
