@@ -155,13 +155,13 @@ internal static class VersusHudBuilder
     private static OverInfo Column(string name, Transform box, float x, string shownName)
     {
         var column = UiKit.Node(name, box, UiKit.Top, new Vector2(x, -86), new Vector2(240, 400), UiKit.Top).Transform;
-        var glow = UiKit.Image("WinRect", column, UiStyle.ButtonGold, Color.White.WithAlpha(0.22f), UiKit.Center, Vector2.Zero, new Vector2(240, 400), pivot: UiKit.Center);
+        var glow = UiKit.Image("WinRect", column, UiStyle.ButtonGold, UiStyle.Gold.WithAlpha(0.45f), UiKit.Center, Vector2.Zero, new Vector2(240, 400), pivot: UiKit.Center);
         var head = UiKit.Image("Head", column, UiStyle.Disc, UiStyle.NavyLight, UiKit.Top, new Vector2(0, -66), new Vector2(104, 104), pivot: UiKit.Center);
         UiKit.Icon("Face", head.Transform, UiStyle.IconBall, UiKit.Center, Vector2.Zero, 70);
         var nameText = UiKit.Label("Name", column, shownName, 28, UiStyle.Text, UiKit.Top, new Vector2(0, -136), new Vector2(220, 40), font: UiStyle.DisplayFont);
-        var cup = UiKit.Icon("Cup", column, UiStyle.IconMedal, UiKit.Top, new Vector2(0, -192), 66);
-        var score = UiKit.Label("Score", column, "0", 84, Color.White, UiKit.Top, new Vector2(0, -270), new Vector2(220, 96), font: UiStyle.DisplayFont, shadow: true);
-        var feeRow = UiKit.Well("Fee", column, UiKit.Bottom, new Vector2(0, 18), new Vector2(210, 58)).Transform;
+        var cup = UiKit.Icon("Cup", column, UiStyle.IconMedal, UiKit.Top, new Vector2(0, -198), 60);
+        var score = UiKit.Label("Score", column, "0", 76, Color.White, UiKit.Top, new Vector2(0, -280), new Vector2(220, 90), font: UiStyle.DisplayFont, shadow: true);
+        var feeRow = UiKit.Well("Fee", column, UiKit.Bottom, new Vector2(0, 12), new Vector2(210, 58)).Transform;
         UiKit.Icon("CoinIcon", feeRow, UiStyle.IconCoin, UiKit.Left, new Vector2(32, 0), 46);
         var fee = UiKit.Label("FeeText", feeRow, "0", 34, UiStyle.Gold, UiKit.Right, new Vector2(-16, 0), new Vector2(130, 48), TextAlignment.MiddleRight,
             UiStyle.DisplayFont, pivot: UiKit.Right);
