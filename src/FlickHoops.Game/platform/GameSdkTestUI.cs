@@ -134,7 +134,7 @@ public sealed class GameSdkTestUI : Component
     internal void updateBannerPos()
     {
         int w = Screen.Width, h = Screen.Height;
-        Log.Info("宽:" + w.ToString(CultureInfo.InvariantCulture) + "高：" + h.ToString(CultureInfo.InvariantCulture));
+        Log.Debug("宽:" + w.ToString(CultureInfo.InvariantCulture) + "高：" + h.ToString(CultureInfo.InvariantCulture));
         if (!IsShown(ads_test_banner)) return;
         _placedForScreen = new Vector2(w, h);
 
