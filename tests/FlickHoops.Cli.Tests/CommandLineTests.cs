@@ -29,6 +29,16 @@ public class CommandLineTests
         Assert.True(o.Dev);
     }
 
+    [Theory]
+    [InlineData("en", FlickHoops.Game.Languages.ChineseSimplified)]
+    [InlineData("EN", FlickHoops.Game.Languages.ChineseSimplified)]
+    [InlineData("english", FlickHoops.Game.Languages.ChineseSimplified)]
+    [InlineData("zh", FlickHoops.Game.Languages.DefaultLanguage)]
+    [InlineData("Chinese", FlickHoops.Game.Languages.DefaultLanguage)]
+    [InlineData("DefaultLanguage", FlickHoops.Game.Languages.DefaultLanguage)]
+    public void LanguagesAreNamedByTheirCodes(string name, string file) =>
+        Assert.Equal(file, Parse("--lang " + name).Language);
+
     [Fact]
     public void DefaultsAndEqualsFormAndRepeatedScreenshots()
     {

@@ -48,7 +48,7 @@ public static class CommandLine
                 case "--lang":
                 {
                     var v = Value(queue, arg);
-                    o = o with { Language = LanguageNames.Normalize(v) ?? throw new UsageException($"--lang: '{v}' is not DefaultLanguage or ChineseSimplified") };
+                    o = o with { Language = LanguageNames.Normalize(v) ?? throw new UsageException($"--lang: '{v}' is not en (English) or zh (Chinese)") };
                     break;
                 }
                 case "--host":

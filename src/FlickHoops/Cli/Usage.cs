@@ -20,7 +20,7 @@ public static class Usage
                                   single:ARCADE | single:TIME_ATTACK | single:NOT_MISS | single:FREE_THROW |
                                   single:THREE_POINT | single:CHALLENGE | classic:1..5 | tourament:1..5 | tutorial |
                                   practice
-          --lang NAME             DefaultLanguage or ChineseSimplified (default: from the system language)
+          --lang en|zh            en English, zh Chinese (default: from the system language)
           --host simulated|none   the phone platform stand-in
           --log FILE              also write the diagnostic log to FILE
           --window WxH            window size (default 540x960); the window is resizable
