@@ -128,6 +128,7 @@ public sealed class GameSdkTestUI : Component
             Destroy(ads);
             ads_test_interstitial = null;
         });
+        BackKeyTarget.AddButton(ads, button);
         ads_test_interstitial = ads;
     }
 

@@ -64,6 +64,8 @@ internal static class MatchHudBuilder
             UiSound.PlayButton();
             menu.OpenSubPanel(screens.PauseMenu);
         });
+        // The back key during play pauses, as the pause button does.
+        BackKeyTarget.AddButton(main, pauseButton);
         main.AddComponent<SingleMainMenu>(m =>
         {
             m._timePanel = timePanel;

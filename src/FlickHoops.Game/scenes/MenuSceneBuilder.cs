@@ -44,11 +44,20 @@ internal static class MenuSceneBuilder
         ]);
         BuildModeList(modes.Transform, () => { UiSound.PlayButton(); menu.OpenPanel(main); });
         BuildTopBar(canvas.Transform);
+        // The back key: the mode list goes back to the main panel, the main panel to the start screen.
+        BackKeyTarget.Add(main, GoHome);
+        BackKeyTarget.Add(modes, () => { UiSound.PlayButton(); menu.OpenPanel(main); });
         // Over everything, the top bar included: their own money bar covers the bar's.
         aboutRoot = AboutScreenBuilder.Build(canvas.Transform, () => menu.CloseSubPanel(aboutRoot)).Root;
         rankRoot = LeaderboardScreenBuilder.Build(canvas.Transform, () => menu.CloseSubPanel(rankRoot)).Root;
         rateRoot = RateDialogBuilder.Build(canvas.Transform, () => menu.CloseSubPanel(rateRoot)).Root;
         settingsRoot = SettingsScreenBuilder.Build(canvas.Transform, () => menu.CloseSubPanel(settingsRoot), ReloadInNewLanguage).Root;
+        foreach (var (root, close) in new (GameObject, Action)[]
+                 {
+                     (aboutRoot, () => menu.CloseSubPanel(aboutRoot)), (rankRoot, () => menu.CloseSubPanel(rankRoot)),
+                     (rateRoot, () => menu.CloseSubPanel(rateRoot)), (settingsRoot, () => menu.CloseSubPanel(settingsRoot)),
+                 })
+            BackKeyTarget.Add(root, () => { UiSound.PlayButton(); close(); });
         if (_reopenSettings)
         {
             _reopenSettings = false;
@@ -78,14 +87,16 @@ internal static class MenuSceneBuilder
         GameSceneManager.share?.Loading(PracticeCourtBuilder.SceneName);
     }
 
+    private static void GoHome()
+    {
+        UiSound.PlayButton();
+        GameSceneManager.share?.GotoStartScene();
+    }
+
     private static void BuildTopBar(Transform canvas)
     {
         var bar = UiKit.Node("TopBar", canvas, UiKit.Top, Vector2.Zero, new Vector2(640, 110), UiKit.Top);
-        UiKit.IconButton("HomeButton", bar.Transform, UiStyle.ButtonNavy, UiStyle.IconHome, UiKit.Left, new Vector2(58, -4), 84, () =>
-        {
-            UiSound.PlayButton();
-            GameSceneManager.share?.GotoStartScene();
-        });
+        UiKit.IconButton("HomeButton", bar.Transform, UiStyle.ButtonNavy, UiStyle.IconHome, UiKit.Left, new Vector2(58, -4), 84, GoHome);
         ScreenKit.MoneyBar(bar.Transform);
     }
 
