@@ -5,8 +5,8 @@ namespace FlickHoops.Game;
 
 /// <summary>
 /// The generated readers of every catalogue's rows. Strict: field names in camelCase as written, unknown
-/// fields refused, every constructor field required, nulls only where the record allows them. Comments are
-/// allowed so the files can explain their numbers.
+/// fields refused, every constructor field required, nulls only where the record allows them, enumerations by
+/// name. Comments are allowed so the files can explain their numbers.
 /// </summary>
 [JsonSourceGenerationOptions(
     PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase,
@@ -15,6 +15,7 @@ namespace FlickHoops.Game;
     RespectNullableAnnotations = true,
     ReadCommentHandling = JsonCommentHandling.Skip,
     AllowDuplicateProperties = false,
-    NumberHandling = JsonNumberHandling.Strict)]
+    NumberHandling = JsonNumberHandling.Strict,
+    UseStringEnumConverter = true)]
 [JsonSerializable(typeof(VenueRow))]
 internal sealed partial class CatalogueJson : JsonSerializerContext;

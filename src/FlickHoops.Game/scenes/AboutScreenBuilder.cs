@@ -44,19 +44,20 @@ internal static class AboutScreenBuilder
             (UiText.Get("声音"), UiText.Get("由游戏自己的代码生成"), UiStyle.IconEnergy),
         ];
         Rows(pages[0], game);
-        Rows(pages[1], Fonts.Select(f => (f.Name, f.Licence, f.Icon)));
-        Rows(pages[2], Libraries.Select(l => (l.Name, l.Licence, l.Icon)));
+        Rows(pages[1], Fonts);
+        Rows(pages[2], Libraries);
         return screen;
     }
 
-    private static void Rows(Transform page, IEnumerable<(string Title, string Detail, string Icon)> rows)
+    /// <summary>The entries as a list of rows: names and licences are read when a row comes into view.</summary>
+    private static void Rows(Transform page, (string Title, string Detail, string Icon)[] rows)
     {
-        int i = 0;
-        foreach (var (title, detail, icon) in rows)
+        int made = 0;
+        ScreenKit.List("List", page, RowHeight, rows.Length, at => ScreenKit.Row("Row" + made++, at, RowHeight, "", rows[0].Icon), (index, row) =>
         {
-            var row = ScreenKit.Row("Row" + i, page, RowHeight, title, icon, detail);
-            row.Root.GetComponent<RectTransform>()!.AnchoredPosition = new System.Numerics.Vector2(0, -i * (RowHeight + RowGap));
-            i++;
-        }
+            row.Title.Value = rows[index].Title;
+            row.Detail.Value = rows[index].Detail;
+            if (row.Icon.Sprite?.Name != rows[index].Icon) row.Icon.Sprite = UiStyle.Icon(rows[index].Icon, row.Icon.Sprite?.Width ?? 128);
+        }, spacing: RowGap);
     }
 }

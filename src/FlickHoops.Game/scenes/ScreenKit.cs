@@ -6,8 +6,9 @@ namespace FlickHoops.Game;
 /// <summary>
 /// The frame every menu screen shares, so a new screen builds only its own content: a panel with its title
 /// ribbon, close button and money bar (<see cref="Screen"/>), cards and list rows (<see cref="Card"/>,
-/// <see cref="Row"/>) and a tab strip with its pages (<see cref="Tabs"/>). Sizes are in the 640 x 960 design;
-/// everything is in the <see cref="UiStyle"/> look, built from <see cref="UiKit"/>.
+/// <see cref="Row"/>), a scrolling pooled list or grid of them (<see cref="List"/>) and a tab strip with its
+/// pages (<see cref="Tabs"/>). Sizes are in the 640 x 960 design; everything is in the <see cref="UiStyle"/>
+/// look, built from <see cref="UiKit"/>.
 /// </summary>
 internal static class ScreenKit
 {
@@ -171,6 +172,49 @@ internal static class ScreenKit
         return new KitCard(root, image, titleText, detailText, button, action, caption);
     }
 
+    /// <summary>
+    /// A list filling <paramref name="parent"/> that scrolls vertically (drag, inertia, mouse wheel) over
+    /// <paramref name="count"/> items: only the rows in view exist, made once by <paramref name="create"/>
+    /// (usually <see cref="Row"/> or <see cref="Card"/>) and given each item they come to show by
+    /// <paramref name="bind"/>, so a list of hundreds builds at once and scrolls without allocating. With
+    /// <paramref name="columns"/> above 1 it is a grid of cards. Change <see cref="RecyclingList.ItemCount"/>
+    /// or call <see cref="RecyclingList.Refresh"/> when the items change.
+    /// </summary>
+    /// <param name="itemHeight">Height of a row (or cell); the width is shared between the columns.</param>
+    public static RecyclingList List(string name, Transform parent, float itemHeight, int count, Func<Transform, KitCard> create,
+        Action<int, KitCard> bind, int columns = 1, float spacing = 12)
+    {
+        var viewport = Inset(name, parent, 0, 0, 0, 0).GameObject;
+        // Clear but hit: a drag anywhere in the list, between rows too, scrolls it.
+        viewport.AddComponent<Image>(i => { i.Color = Color.Clear; i.RaycastTarget = true; });
+        viewport.AddComponent<RectMask>();
+        var content = new GameObject("Content", viewport.Transform).AddComponent<RectTransform>();
+        var view = viewport.GetComponent<RectTransform>()!;
+        viewport.AddComponent<ScrollRect>(s =>
+        {
+            s.Content = content;
+            s.Viewport = view;
+            s.Horizontal = false;
+            s.MovementType = ScrollMovementType.Elastic;
+        });
+        var rows = new Dictionary<RectTransform, KitCard>();
+        return viewport.AddComponent<RecyclingList>(l =>
+        {
+            l.ItemSize = new Vector2(0, itemHeight);
+            l.Columns = columns;
+            l.Spacing = new Vector2(spacing, spacing);
+            l.CreateItem = at =>
+            {
+                var row = create(at.Transform);
+                var rect = row.Root.GetComponent<RectTransform>()!;
+                rows[rect] = row;
+                return rect;
+            };
+            l.BindItem = (index, rect) => bind(index, rows[rect]);
+            l.ItemCount = count;
+        });
+    }
+
     /// <summary>A node filling <paramref name="parent"/> less the given margins.</summary>
     public static Transform Inset(string name, Transform parent, float left, float top, float right, float bottom)
     {
@@ -179,9 +223,8 @@ internal static class ScreenKit
         {
             r.AnchorMin = Vector2.Zero;
             r.AnchorMax = Vector2.One;
-            r.Pivot = UiKit.Center;
-            r.SizeDelta = new Vector2(-(left + right), -(top + bottom));
-            r.AnchoredPosition = new Vector2((left - right) / 2, (bottom - top) / 2);
+            r.OffsetMin = new Vector2(left, bottom);
+            r.OffsetMax = new Vector2(-right, -top);
         });
         return go.Transform;
     }

@@ -65,8 +65,9 @@ public static class GameSession
             if (ContentProblem() is { } problem)
             {
                 error.WriteLine($"flickhoops: the game cannot start: {problem}");
-                if (options.Headless) return BadContent;
-                return new WindowHost(options, launch, crashes, output, error).ShowStartProblem(problem) ? BadContent : 1;
+                // The window shows it too where there is a display to open one on.
+                if (!options.Headless) new WindowHost(options, launch, crashes, output, error).ShowStartProblem(problem);
+                return BadContent;
             }
             PreferenceStore store;
             try

@@ -31,6 +31,7 @@ public sealed class WindowHost
     private readonly TextWriter _error;
     private readonly FrameOverlay _overlay = new();
     private readonly FrameStats _stats = new();
+    private readonly WindowPause _pause = new();
     private readonly Dictionary<int, string> _screenshots = new();
     private EngineRuntime? _runtime;
     private SceneRenderer? _renderer;
@@ -145,6 +146,11 @@ public sealed class WindowHost
         runtime.UI.TextMeasurer = _fonts;
         runtime.Render += DrawFrame;
         runtime.Scenes.SceneLoaded += OnSceneLoaded;
+        _pause.Changed += paused =>
+        {
+            Log.Debug(paused ? "window in the background" : "window in front again");
+            GameSceneManager.share?.OnApplicationPause(paused);
+        };
         GameBoot.Start(runtime, _launch);
         Mark("game booted");
 
@@ -155,6 +161,8 @@ public sealed class WindowHost
             if (_options.Frames is { } frames && _framesDrawn >= frames) break;
             if (_launch.QuitRequested) break;
             HostKeys();
+            // Between frames, as a phone's pause and resume arrive.
+            _pause.Observe(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
             _width = Raylib.GetScreenWidth();
             _height = Raylib.GetScreenHeight();
             runtime.ScreenWidth = _width;
@@ -308,7 +316,7 @@ public sealed class WindowHost
 
     /// <summary>
     /// A start that cannot go on (a shipped catalogue is missing or faulty): the message in the window until the
-    /// player closes it (one frame under --frames); false when no window could be opened.
+    /// player closes it (or --frames have passed); false when no window could be opened.
     /// </summary>
     public bool ShowStartProblem(string message)
     {

@@ -67,7 +67,7 @@ public class ScreenKitTests
             flow.Click("Tab" + page);
             flow.Host.Step();
             Rect? above = null;
-            foreach (var row in about.FindDeep("Page" + page)!.Children)
+            foreach (var row in about.FindDeep("Page" + page)!.FindDeep("Content")!.Children)
             {
                 var r = Screen(row);
                 Assert.True(r.X >= frame.X && r.XMax <= frame.XMax && r.Y >= frame.Y && r.YMax <= frame.YMax, $"{row.Name} {r} leaves the frame {frame}");
@@ -75,5 +75,76 @@ public class ScreenKitTests
                 above = r;
             }
         }
+    }
+
+    [Fact]
+    public void A_kit_list_of_200_rows_with_buttons_scrolls_by_drag_and_wheel_to_its_last_row_on_a_dozen_row_objects()
+    {
+        using var flow = new FlowHost(540, 960);
+        flow.StartAt(GameSceneManager.MenuSceneName);
+        var canvas = GameObject.FindWithTag("Canvas")!.Transform;
+        var pressed = new List<int>();
+        var screen = ScreenKit.Screen("ListScreen", canvas, "List", () => { });
+        int made = 0;
+        var list = ScreenKit.List("List", screen.Body, 100, 200,
+            at => ScreenKit.Row("Row" + made++, at, 100, "", UiStyle.IconCoin, "", "Go", null),
+            (index, row) =>
+            {
+                row.Title.Value = "Item " + index;
+                row.Action!.OnClick.RemoveAllListeners();
+                row.Action.OnClick.AddListener(() => pressed.Add(index));
+            });
+        screen.Root.SetActive(true);
+        flow.Host.Step(20);
+        var scroll = list.GetComponent<ScrollRect>()!;
+        var view = list.GetComponent<RectTransform>()!.ScreenRect;
+        Assert.InRange(list.PooledItemCount, 6, 12);
+
+        // A drag that starts on a row's button scrolls the list and presses nothing.
+        Assert.True(list.TryGetItem(1, out var second));
+        var start = second.GameObject.GetComponent<RectTransform>()!.Transform.FindDeep("Action")!.GameObject.GetComponent<RectTransform>()!.ScreenRect.Center;
+        flow.Host.Swipe(start, start + new System.Numerics.Vector2(0, 250), 8);
+        flow.Host.Step(60);
+        Assert.True(scroll.Content!.AnchoredPosition.Y > 100, $"offset {scroll.Content.AnchoredPosition.Y}");
+        Assert.Empty(pressed);
+
+        // The wheel takes it to the end: the last row is bound and in view, still on the same row objects.
+        float before = -1;
+        for (int i = 0; i < 400 && scroll.Content.AnchoredPosition.Y != before; i++)
+        {
+            before = scroll.Content.AnchoredPosition.Y;
+            flow.Host.Wheel(view.Center, -3);
+            flow.Host.Step(3);
+        }
+        flow.Host.Step(60);
+        Assert.True(list.TryGetItem(199, out var last));
+        Assert.Equal("Item 199", last.Transform.FindDeep("Title")!.GameObject.GetComponent<Text>()!.Value);
+        var lastRect = last.ScreenRect;
+        Assert.True(lastRect.Y >= view.Y - 1 && lastRect.YMax <= view.YMax + 1, $"last row {lastRect} outside {view}");
+        Assert.Equal(made, list.PooledItemCount);
+
+        // Its button answers for the item it shows now.
+        flow.Host.Click(last.Transform.FindDeep("Action")!.GameObject.GetComponent<RectTransform>()!.ScreenRect.Center);
+        Assert.Equal([199], pressed);
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
+    public void A_dialog_sized_frame_without_money_bar_sits_in_the_middle_at_its_size(int width, int height)
+    {
+        using var flow = new FlowHost(width, height);
+        flow.StartAt(GameSceneManager.MenuSceneName);
+        var screen = ScreenKit.Screen("Dialog", GameObject.FindWithTag("Canvas")!.Transform, "Note", () => { }, moneyBar: false,
+            frameSize: new System.Numerics.Vector2(420, 300));
+        screen.Root.SetActive(true);
+        flow.Host.Step(20);
+        var frame = screen.Frame.GameObject.GetComponent<RectTransform>()!;
+        Assert.Equal(new System.Numerics.Vector2(420, 300), frame.Size);
+        // Centred but for the room the ribbon stands out over its top.
+        Assert.Equal(width / 2f, frame.ScreenRect.Center.X, 1);
+        Assert.InRange(frame.ScreenRect.Center.Y, height / 2f - 40, height / 2f);
+        Assert.Null(screen.Coins);
+        Assert.Null(screen.Root.Transform.FindDeep("MoneyBar"));
     }
 }
