@@ -48,6 +48,9 @@ public sealed class ShotCycleBench : IBenchmark
                 var p = Camera.Main!.WorldToScreenPoint(shooter.CurrentBall!.Transform.Position);
                 var from = new Vector2(MathF.Round(p.X), MathF.Round(p.Y));
                 var to = from + new Vector2(0, ShootTest.PlannedSwipe * Screen.Height);
+                // Where a script in the window should press (fractions from the top left).
+                if (c.Player.Shots == 0)
+                    Console.WriteLine($"the ready ball stands at x {from.X / Screen.Width:F3}, y {1 - from.Y / Screen.Height:F3} of the screen");
                 host.PointerDown(from);
                 host.Step();
                 for (int i = 1; i <= 6; i++)

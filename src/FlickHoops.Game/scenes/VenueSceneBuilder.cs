@@ -262,8 +262,7 @@ public static class VenueSceneBuilder
         go.Transform.LocalRotation = rotation;
         go.AddComponent<CapsuleCollider>(c => { c.Radius = radius; c.Height = height; c.Bounciness = bounciness; });
         var mesh = new GameObject(name + " Mesh", go.Transform);
-        mesh.Transform.LocalScale = new Vector3(2 * radius, height / 2, 2 * radius);
-        mesh.AddComponent<MeshRenderer>(r => { r.Primitive = PrimitiveMesh.Capsule; r.Material = material; });
+        mesh.AddComponent<MeshRenderer>(r => { r.Mesh = ProceduralMeshes.Capsule(radius, height, name: name); r.Material = material; });
     }
 
     private static void Visual(string name, Transform parent, PrimitiveMesh primitive, Vector3 centre, Vector3 scale, Material material)
