@@ -38,6 +38,7 @@ public static class CommandLine
                 case "--dev": o = o with { Dev = true }; break;
                 case "--no-vsync": o = o with { NoVsync = true }; break;
                 case "--frame-stats": o = o with { FrameStats = true }; break;
+                case "--shot-stats": o = o with { ShotStats = true }; break;
                 case "--bench-scene": o = o with { BenchScene = true }; break;
                 case "--match":
                 {

@@ -151,6 +151,7 @@ public sealed class WindowHost
             Log.Debug(paused ? "window in the background" : "window in front again");
             GameSceneManager.share?.OnApplicationPause(paused);
         };
+        using var shotStats = _options.ShotStats ? new ShotCycleStats() : null;
         GameBoot.Start(runtime, _launch);
         Mark("game booted");
 
@@ -181,6 +182,7 @@ public sealed class WindowHost
             // Kept only when asked for: the record grows with every frame.
             if (_options.FrameStats) _stats.Add(dt * 1000, GC.GetAllocatedBytesForCurrentThread() - allocated);
         }
+        if (shotStats is not null) _output.Write(shotStats.Report());
         if (_options.FrameStats)
         {
             foreach (var (step, seconds) in _startup) _output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {seconds:0.000} s  {step}"));
