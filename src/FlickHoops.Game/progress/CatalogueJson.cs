@@ -18,4 +18,6 @@ namespace FlickHoops.Game;
     NumberHandling = JsonNumberHandling.Strict,
     UseStringEnumConverter = true)]
 [JsonSerializable(typeof(VenueRow))]
+[JsonSerializable(typeof(VideoRewardRow))]
+[JsonSerializable(typeof(TutorialRewardRow))]
 internal sealed partial class CatalogueJson : JsonSerializerContext;

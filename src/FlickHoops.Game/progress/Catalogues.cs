@@ -14,6 +14,12 @@ public static class Catalogues
     /// <summary>The five venues S1 to S5: fees, prizes and game times of the wager match and the championship.</summary>
     public static Catalogue<VenueRow> Venues { get; } = new("venues.json", CatalogueJson.Default.VenueRow, idsFromOne: 5);
 
+    /// <summary>The free-reward center's offers: 1 coins, 2 cash.</summary>
+    public static Catalogue<VideoRewardRow> VideoRewards { get; } = new("video-rewards.json", CatalogueJson.Default.VideoRewardRow, idsFromOne: 2);
+
+    /// <summary>The finished tutorial's one reward.</summary>
+    public static Catalogue<TutorialRewardRow> TutorialReward { get; } = new("tutorial-reward.json", CatalogueJson.Default.TutorialRewardRow, idsFromOne: 1);
+
     /// <summary>File names of every registered catalogue.</summary>
     public static IEnumerable<string> FileNames => Registered.Select(c => c.FileName);
 

@@ -43,7 +43,8 @@ internal static class MenuSceneBuilder
             ("About", "关于", UiStyle.IconMedal, Open(() => aboutRoot)),
         ]);
         BuildModeList(modes.Transform, () => { UiSound.PlayButton(); menu.OpenPanel(main); });
-        BuildTopBar(canvas.Transform);
+        var bar = BuildTopBar(canvas.Transform);
+        RewardCenterBuilder.Build(canvas.Transform, menu, bar, UiKit.Left, new Vector2(168, -4));
         // The back key: the mode list goes back to the main panel, the main panel to the start screen.
         BackKeyTarget.Add(main, GoHome);
         BackKeyTarget.Add(modes, () => { UiSound.PlayButton(); menu.OpenPanel(main); });
@@ -57,7 +58,7 @@ internal static class MenuSceneBuilder
                      (aboutRoot, () => menu.CloseSubPanel(aboutRoot)), (rankRoot, () => menu.CloseSubPanel(rankRoot)),
                      (rateRoot, () => menu.CloseSubPanel(rateRoot)), (settingsRoot, () => menu.CloseSubPanel(settingsRoot)),
                  })
-            BackKeyTarget.Add(root, () => { UiSound.PlayButton(); close(); });
+            if (root.GetComponent<BackKeyTarget>() is null) BackKeyTarget.Add(root, () => { UiSound.PlayButton(); close(); });
         if (_reopenSettings)
         {
             _reopenSettings = false;
@@ -93,11 +94,12 @@ internal static class MenuSceneBuilder
         GameSceneManager.share?.GotoStartScene();
     }
 
-    private static void BuildTopBar(Transform canvas)
+    private static Transform BuildTopBar(Transform canvas)
     {
         var bar = UiKit.Node("TopBar", canvas, UiKit.Top, Vector2.Zero, new Vector2(640, 110), UiKit.Top);
         UiKit.IconButton("HomeButton", bar.Transform, UiStyle.ButtonNavy, UiStyle.IconHome, UiKit.Left, new Vector2(58, -4), 84, GoHome);
         ScreenKit.MoneyBar(bar.Transform);
+        return bar.Transform;
     }
 
     private static void BuildMain(Transform panel, Action openModes, (string Name, string Caption, string Icon, Action Open)[] dock)

@@ -20,6 +20,8 @@ public class BackKeyTests
     public void Menus_go_back_one_screen_and_a_sub_panel_closes_before_its_screen()
     {
         using var flow = new FlowHost();
+        // A player past the tutorial: play goes to the menus.
+        flow.Store.SetInt("New_Guide", 0);
         flow.Boot();
         Assert.True(flow.RunUntilShown("PlayButton", 120));
         flow.Click("PlayButton");

@@ -24,6 +24,8 @@ public class LayoutSizesTests
     {
         using var flow = new FlowHost(width, height);
         var faults = new List<string>();
+        // A player past the tutorial: play goes to the menus.
+        flow.Store.SetInt("New_Guide", 0);
         flow.Boot();
         Assert.True(flow.RunUntilShown("PlayButton", 120));
         flow.Host.Step(40);
@@ -35,7 +37,7 @@ public class LayoutSizesTests
         var menu = flow.Object("Canvas").GetComponent<PanelManager>()!;
         Check(flow, faults, "main menu", menu.CurrentPanel, Find(flow, "TopBar"));
 
-        foreach (var dock in new[] { "AboutButton", "SettingsButton", "RankButton", "RateButton" })
+        foreach (var dock in new[] { "AboutButton", "SettingsButton", "RankButton", "RateButton", "FreeRewardButton" })
         {
             flow.Click(dock);
             Assert.True(flow.Host.RunUntil(() => menu.CurrentSubPanel is not null, 60), dock);
