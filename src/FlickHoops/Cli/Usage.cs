@@ -22,7 +22,7 @@ public static class Usage
                                   practice
           --lang en|zh            en English, zh Chinese (default: from the system language)
           --host simulated|none   the phone platform stand-in
-          --log FILE              also write the diagnostic log to FILE
+          --log FILE              write the diagnostic log to FILE and every line to the terminal
           --window WxH            window size (default 540x960); the window is resizable
           --screenshot N:FILE     save frame N as a PNG (window only)
           --dev                   developer shortcuts

@@ -119,8 +119,13 @@ public sealed class UiRenderer
     {
         // The outline goes under the glyphs, fading with them.
         if (text.OutlineWidth > 0 && text.OutlineColor.A > 0)
+        {
             foreach (var d in OutlineDirections)
                 DrawGlyphs(text, item, d * text.OutlineWidth, text.OutlineColor);
+            // Outlined texts are read over busy pictures: thin strokes (the Chinese face has one weight) are
+            // thickened a little by drawing them twice, a fraction of the outline apart.
+            DrawGlyphs(text, item, new Vector2(text.OutlineWidth * 0.25f, 0), null);
+        }
         DrawGlyphs(text, item, Vector2.Zero, null);
     }
 
