@@ -59,6 +59,13 @@ public class BackKeyTests
     [Fact]
     public void In_a_match_back_pauses_and_back_again_resumes()
     {
+        HostActivityProvider.Install(() => new SimulatedHostActivity());
+        try { PauseAndResume(); }
+        finally { HostActivityProvider.Install(null); }
+    }
+
+    private static void PauseAndResume()
+    {
         using var flow = new FlowHost();
         flow.StartAt(GameSceneManager.MenuSceneName);
         MatchLauncher.Enter("single:ARCADE");
@@ -72,6 +79,10 @@ public class BackKeyTests
         Assert.True(flow.RunUntilShown("ContinueButton"));
         // The pause opened once: the press did not also reach anything under it.
         Assert.Equal(1, Count(flow, "+++ Pause"));
+        // The pause asked the platform for an interstitial; on the desktop none is drawn.
+        Assert.Equal(1, Count(flow, "显示插页广告"));
+        Assert.Null(flow.Runtime.FindObject("adsImg"));
+        Assert.Null(flow.Runtime.FindObject(GameSdkTestUI.CanvasName));
 
         Escape(flow);
         Assert.False(c.IsPause);
