@@ -83,6 +83,7 @@ public class CommandLineTests
     [InlineData("--host phone", "--host: 'phone'")]
     [InlineData("--window 540", "not WIDTHxHEIGHT")]
     [InlineData("--window 100x100", "at least 320x480")]
+    [InlineData("--window 320x320", "at least 320x480 or 480x320")]
     [InlineData("--window 99999x960", "at most")]
     [InlineData("--screenshot 12", "not N:FILE")]
     [InlineData("--screenshot 0:a.png", "not N:FILE")]

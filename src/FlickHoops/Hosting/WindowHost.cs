@@ -94,7 +94,8 @@ public sealed class WindowHost
             _error.WriteLine("flickhoops: the window could not be opened; --headless runs without one");
             return 1;
         }
-        Raylib.SetWindowMinSize(CommandLine.MinWindowWidth, CommandLine.MinWindowHeight);
+        // Either way up; raylib takes one minimum, so the shorter side's.
+        Raylib.SetWindowMinSize(CommandLine.MinWindowWidth, CommandLine.MinWindowWidth);
         // Escape is the game's back key, not a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
         _clock = Stopwatch.StartNew();
