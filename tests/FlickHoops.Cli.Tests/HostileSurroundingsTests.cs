@@ -75,8 +75,9 @@ public class HostileSurroundingsTests
         // A player past the tutorial: the start screen's play goes to the menus, as the script expects.
         Assert.Equal(0, InProcess("prefs", "set", "New_Guide", "0", "--data-dir", data).Code);
 
+        // The recorded flow starts past the tutorial.
         var (code, output, error) = ChildProcess.Shell(
-            $"$FLICKHOOPS --headless --seed 1 --frames 1900 --input '{temp.File("arcade.jsonl")}' --data-dir '{data}' --log '{log}' {redirect}");
+            $"$FLICKHOOPS prefs set New_Guide 0 --data-dir '{data}' >/dev/null && $FLICKHOOPS --headless --seed 1 --frames 1900 --input '{temp.File("arcade.jsonl")}' --data-dir '{data}' --log '{log}' {redirect}");
 
         Assert.True(code == 0, error);
         Assert.Equal("", error);
