@@ -49,7 +49,8 @@ internal static class LayoutCheck
         }
         if (go.GetComponent<RectTransform>() is { } rt)
         {
-            if (go.GetComponent<Button>() is { IsActiveAndEnabled: true })
+            // A button as large as the window is a tap layer under everything, not a piece of the layout.
+            if (go.GetComponent<Button>() is { IsActiveAndEnabled: true } && !CoversWindow(rt.ScreenRect, go.Runtime))
                 items.Add(new Item(go, rt.ScreenRect));
             else if (go.GetComponent<Text>() is { IsActiveAndEnabled: true } text && go.GetComponent<ShadowText>() is null
                      && text.Value.Trim().Length > 0 && text.Color.A > 0.05f && Ink(text, rt) is { } ink)
@@ -57,6 +58,9 @@ internal static class LayoutCheck
         }
         for (int i = 0; i < node.ChildCount; i++) Collect(node.GetChild(i), items);
     }
+
+    private static bool CoversWindow(Rect r, EngineRuntime runtime) =>
+        r.X <= 0.5f && r.Y <= 0.5f && r.XMax >= runtime.ScreenWidth - 0.5f && r.YMax >= runtime.ScreenHeight - 0.5f;
 
     /// <summary>The screen rectangle the text's lines cover.</summary>
     private static Rect? Ink(Text text, RectTransform rt)

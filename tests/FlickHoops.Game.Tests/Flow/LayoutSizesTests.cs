@@ -90,4 +90,23 @@ public class LayoutSizesTests
         Check(flow, faults, "result", Find(flow, "GameOverMenu"));
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
+
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void The_tutorial_and_its_skip_question(int width, int height)
+    {
+        using var flow = new FlowHost(width, height);
+        var faults = new List<string>();
+        flow.StartAt(GameSceneManager.MenuSceneName);
+        MatchLauncher.Enter(MatchLauncher.Tutorial);
+        Assert.True(flow.Host.RunUntil(() => GameController.share is NewGuideController, 400));
+        var c = (NewGuideController)GameController.share!;
+        Assert.True(flow.RunUntilShown("SkipButton", 400));
+        flow.Host.Step(60);
+        Check(flow, faults, "tutorial", Find(flow, "ScoreBox"), Find(flow, "TipPanel"));
+        c.SkipButtonCallback();
+        Assert.True(flow.RunUntilShown("ConfirmButton", 120));
+        Check(flow, faults, "skip question", Find(flow, "ConfirmDialog"));
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
 }
