@@ -33,6 +33,7 @@ internal static class GlobalSceneBuilder
         if (global.GetComponent<MainMenuManager>() is null) global.AddComponent<MainMenuManager>();
         if (global.GetComponent<GameSDKManager>() is null) global.AddComponent<GameSDKManager>();
         if (global.GetComponent<BackKey>() is null) global.AddComponent<BackKey>();
+        if (global.GetComponent<EnergyAssistant>() is null) global.AddComponent<EnergyAssistant>();
         return global;
     }
 }

@@ -55,6 +55,7 @@ internal static class MatchHudBuilder
         var plus = ScorePopupBuilder.Build(canvas.Transform, ringMarker);
 
         var screens = MatchScreensBuilder.Build(canvas.Transform, menu);
+        var targets = LevelScreensBuilder.Build(canvas.Transform, main.Transform, menu, mode);
         // The pause screen pauses the match itself when it opens.
         pauseButton.OnClick.AddListener(() =>
         {
@@ -92,6 +93,10 @@ internal static class MatchHudBuilder
             BonusGetTip = getTip,
             PauseButton = pause,
             ResultScoreText = screens.Result._infoTexts[0]!,
+            LevelTargetPanel = targets.Strip,
+            MissionDisplay = targets.Intro,
+            MissionSucceed = targets.Succeed,
+            MissionFailed = targets.Failed,
         };
     }
 

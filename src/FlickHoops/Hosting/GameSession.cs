@@ -93,6 +93,13 @@ public static class GameSession
                 return 1;
             }
             if (options.TraceSaves) store.Committed = (key, value) => Log.Info($"saved: {key} = {value ?? "(deleted)"}");
+
+            if (options.Match is { } match && FlickHoops.Game.MatchLauncher.TryParseLevel(match, out int level) && FlickHoops.Game.MatchLauncher.LevelRefusal(store, level) is { } refusal)
+            {
+                error.WriteLine($"flickhoops: --match {match}: {refusal}");
+                store.Dispose();
+                return 2;
+            }
             if (options.Headless) return HeadlessRunner.Run(options, launch, store, script);
             return new WindowHost(options, launch, crashes, output, error).Run(store, script);
         }
