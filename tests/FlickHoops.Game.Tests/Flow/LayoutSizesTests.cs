@@ -52,6 +52,15 @@ public class LayoutSizesTests
         Assert.True(flow.RunUntilShown("Mode_ARCADE"));
         flow.Host.Step(40);
         Check(flow, faults, "mode list", menu.CurrentPanel, Find(flow, "TopBar"));
+
+        // Back to the main panel, then the journey map: its header and the level buttons in view.
+        flow.Host.PressKey(Key.Escape);
+        Assert.True(flow.RunUntilShown("JourneyButton"));
+        flow.Host.Step(40);
+        flow.Click("JourneyButton");
+        Assert.True(flow.Host.RunUntil(() => menu.CurrentPanel?.Name == "JourneyMenu", 60));
+        flow.Host.Step(60);
+        Check(flow, faults, "journey", Find(flow, "Header"));
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
