@@ -64,6 +64,8 @@ internal static class ScreenKit
         var body = Inset("Body", frame, BodyInset, BodyInset + RibbonRoom, BodyInset, BodyInset);
         MoneyCounter? coins = null, cash = null;
         if (moneyBar) (coins, cash) = MoneyBar(root.Transform);
+        // The back key closes the screen as its close button does.
+        BackKeyTarget.AddButton(root, close);
         return new KitScreen(root, frame, body, ribbon, close, coins, cash);
     }
 

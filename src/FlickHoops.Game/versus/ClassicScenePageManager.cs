@@ -104,6 +104,8 @@ public sealed class ClassicScenePageManager : Component
                 _menuMgr.OpenSubPanel(_shopMenu);
                 _shopPanelMgr?.OpenPanel(_goldPanel);
             }
+            // Until the menus have a coin shop, the free rewards are where coins are found.
+            else RewardCenter.Open();
             return;
         }
         UiSound.PlayButton();
