@@ -112,7 +112,8 @@ internal static class MenuSceneBuilder
 
     private static void BuildMain(Transform panel, Action openModes, (string Name, string Caption, string Icon, Action Open)[] dock)
     {
-        BrandBuilder.Build(panel, UiKit.Center, new Vector2(0, 360), 0.46f);
+        // Small enough to fit between the top bar and the classic card in a wide window too.
+        BrandBuilder.Build(panel, UiKit.Center, new Vector2(0, 311), 0.32f);
         var card = UiKit.Button("SinglePlayerButton", panel, UiStyle.Panel, UiKit.Center, new Vector2(0, 15), new Vector2(580, 190), openModes);
         var t = card.Transform;
         UiKit.Image("Accent", t, UiStyle.ButtonOrange, Color.White, UiKit.Left, new Vector2(20, 8), new Vector2(170, 160), pivot: UiKit.Left);
