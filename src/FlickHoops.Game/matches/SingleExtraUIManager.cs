@@ -90,12 +90,14 @@ public sealed class SingleExtraUIManager : Component
         var data = GlobalData.share;
         if (data is null || data.GetUserMoney(MoneyType.Cash) < _extraCost)
         {
-            // Too little cash: the shop comes up over the offer, which stays open.
+            // Too little cash: the shop's cash page comes up over the offer, which stays open, and the menus
+            // offer the free rewards next time.
             if (_shop is not null)
             {
-                _shop.SetActive(true);
+                ShopPanel.Show(_shop, ShopPanel.CashPage);
                 _shop.Transform.SetAsLastSibling();
             }
+            FundsShortfall.Raise();
             return;
         }
         data.AddUserMoney(MoneyType.Cash, -_extraCost);

@@ -34,7 +34,10 @@ internal static class MenuSceneBuilder
         var modes = UiKit.Panel("SinglePlayerMenu", panels.Transform, dim: false);
         BuildMain(main.Transform, () => { UiSound.PlayButton(); menu.OpenPanel(modes); });
         BuildModeList(modes.Transform, () => { UiSound.PlayButton(); menu.OpenPanel(main); });
-        BuildTopBar(canvas.Transform);
+        // The shop brings itself to the front when it opens.
+        var shop = ShopBuilder.Build(canvas.Transform);
+        BuildTopBar(canvas.Transform, shop.GameObject);
+        BuildShopButtons(main.Transform, shop.GameObject);
 
         new GameObject("MenuSceneCore").AddComponent<MenuSceneCore>(c =>
         {
@@ -43,7 +46,7 @@ internal static class MenuSceneBuilder
         });
     }
 
-    private static void BuildTopBar(Transform canvas)
+    private static void BuildTopBar(Transform canvas, GameObject shop)
     {
         var bar = UiKit.Node("TopBar", canvas, UiKit.Top, Vector2.Zero, new Vector2(640, 110), UiKit.Top);
         UiKit.IconButton("HomeButton", bar.Transform, UiStyle.ButtonNavy, UiStyle.IconHome, UiKit.Left, new Vector2(58, -4), 84, () =>
@@ -51,8 +54,16 @@ internal static class MenuSceneBuilder
             UiSound.PlayButton();
             GameSceneManager.share?.GotoStartScene();
         });
-        UiKit.MoneyPill("Coins", bar.Transform, MoneyType.Coin, UiKit.Right, new Vector2(-322, -4));
-        UiKit.MoneyPill("Cash", bar.Transform, MoneyType.Cash, UiKit.Right, new Vector2(-114, -4));
+        MoneyBarBuilder.Build("MoneyBar", bar.Transform, UiKit.Right, new Vector2(-12, -4), shop);
+    }
+
+    /// <summary>The shop and the ball collection, under the single-player card.</summary>
+    private static void BuildShopButtons(Transform panel, GameObject shop)
+    {
+        UiKit.TextButton("ShopButton", panel, UiStyle.ButtonGold, UiText.Get("商店"), UiStyle.IconCoin, UiKit.Center, new Vector2(-142, -318),
+            new Vector2(276, 96), () => { UiSound.PlayButton(); ShopPanel.Show(shop, ShopPanel.MainPage); });
+        UiKit.TextButton("BallsButton", panel, UiStyle.ButtonOrange, UiText.Get("篮球"), UiStyle.IconBall, UiKit.Center, new Vector2(142, -318),
+            new Vector2(276, 96), () => { UiSound.PlayButton(); ShopPanel.Show(shop, ShopPanel.BallPage); });
     }
 
     private static void BuildMain(Transform panel, Action openModes)
@@ -68,7 +79,7 @@ internal static class MenuSceneBuilder
             UiKit.Icon("Mode" + i, t, Modes[i].Icon, UiKit.Left, new Vector2(254 + i * 50, -30), 44);
         UiKit.Icon("Go", t, "icon_arrow_right", UiKit.Right, new Vector2(-44, 10), 56, UiStyle.Orange);
 
-        var tip = UiKit.Well("Tip", panel, UiKit.Center, new Vector2(0, -330), new Vector2(540, 90)).Transform;
+        var tip = UiKit.Well("Tip", panel, UiKit.Center, new Vector2(0, -424), new Vector2(540, 90)).Transform;
         UiKit.Icon("TipBall", tip, UiStyle.IconBall, UiKit.Left, new Vector2(48, 0), 56);
         UiKit.Label("TipText", tip, UiText.Get("用手指按住球！然后直接向前滑动！"), 26, UiStyle.TextMuted, UiKit.Left, new Vector2(92, 0),
             new Vector2(420, 60), TextAlignment.MiddleLeft, pivot: UiKit.Left);
