@@ -75,7 +75,8 @@ public class ReliveInMatchTests
         Assert.True(flow.Object("ExtraMenu").ActiveSelf);
         Assert.False(c.IsGameOver);
 
-        flow.Click("CloseButton");
+        Assert.True(flow.RunUntilShown("Panel_Cash"));
+        flow.Click("ShopBack");
         flow.Click("NoUseButton");
         Assert.True(flow.RunUntilShown("ReplayButton"));
         Assert.True(c.IsGameOver);

@@ -11,11 +11,14 @@ internal sealed class ShopScene : IDisposable
 {
     private readonly Dictionary<int, BallProfile> _balls = new(Ball.all);
     private readonly Dictionary<int, PurchaseProfile> _packs = new(Purchase.all);
+    private readonly bool _registered = ShopCatalogues.Registered;
 
     public ShopScene(IEnumerable<BallProfile>? balls = null, IEnumerable<PurchaseProfile>? packs = null, PreferenceStore? store = null,
         Action<PreferenceStore>? before = null, int width = 540, int height = 960)
     {
         Flow = new FlowHost(width, height, store);
+        // The shipped files first, so that a test's own rows replace them rather than the other way round.
+        ShopCatalogues.Register();
         if (balls is not null) Replace(Ball.all, balls, Ball.Register);
         if (packs is not null) Replace(Purchase.all, packs, Purchase.Register);
         before?.Invoke(Flow.Store);
@@ -60,6 +63,7 @@ internal sealed class ShopScene : IDisposable
         Flow.Dispose();
         Restore(Ball.all, _balls);
         Restore(Purchase.all, _packs);
+        ShopCatalogues.Registered = _registered;
     }
 
     private static void Replace<T>(Dictionary<int, T> all, IEnumerable<T> rows, Action<int, T> register)
