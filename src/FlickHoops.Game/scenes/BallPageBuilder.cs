@@ -12,7 +12,7 @@ internal static class BallPageBuilder
     public static BallStore Build(Transform page)
     {
         float tabsY = -ShopBuilder.PageTop - 150;
-        var list = ScrollListBuilder.Build("BallList", page, ShopBuilder.PageTop + 196);
+        var list = ScrollListBuilder.Build("BallList", page, ShopBuilder.PageTop + 212);
         var store = page.GameObject.AddComponent<BallStore>(s =>
         {
             s._scroll = list;

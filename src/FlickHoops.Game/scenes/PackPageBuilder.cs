@@ -32,7 +32,7 @@ internal static class PackPageBuilder
         var add = UiKit.Label("BonusText", badge.Transform, "", 24, Color.White, UiKit.Center, new Vector2(0, 2), new Vector2(92, 34),
             font: UiStyle.DisplayFont, shadow: true);
         var old = UiKit.Label("OldCount", t, "", UiStyle.Small, UiStyle.TextMuted, UiKit.Center, new Vector2(0, -18), new Vector2(200, 30));
-        UiKit.Image("Strike", old.Transform, null, UiStyle.TextMuted, UiKit.Center, Vector2.Zero, new Vector2(110, 3), pivot: UiKit.Center);
+        UiKit.Image("Strike", old.Transform, null, UiStyle.TextMuted, UiKit.Center, Vector2.Zero, new Vector2(96, 3), pivot: UiKit.Center);
         var now = UiKit.Label("NowCount", t, "", 44, color, UiKit.Center, new Vector2(0, -58), new Vector2(260, 54),
             font: UiStyle.DisplayFont, shadow: true);
 
@@ -56,7 +56,6 @@ internal static class PackPageBuilder
         {
             bool free = pack.price == 0f;
             video.GameObject.SetActive(free);
-            price.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(free ? 22 : 0, 4);
             badge.GameObject.SetActive(add.Value.Length > 0);
         };
         return item;
