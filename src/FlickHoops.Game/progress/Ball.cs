@@ -25,6 +25,9 @@ public sealed class Ball : Component
         all.Add(id, profile);
     }
 
+    /// <summary>Texture of the ball the player uses (null when the catalogue has no look for it): a venue loads it with its art.</summary>
+    public static string? TextureInUse() => GetProfile(GlobalData.share?.UsingBall ?? StoredKeys.UsingBallIdDefault)?.mat?.Texture;
+
     /// <summary>The balls in catalogue order, ids 1 to the catalogue's size.</summary>
     public static IEnumerable<BallProfile> InOrder()
     {

@@ -25,15 +25,15 @@ internal static class PackPageBuilder
         var color = type == MoneyType.Cash ? UiStyle.Cash : UiStyle.Gold;
         var box = UiKit.Box("PackCard", parent, UiKit.Top, Vector2.Zero, CardSize, raycast: false);
         var t = box.Transform;
-        UiKit.Image("Glow", t, UiStyle.Rays, color.WithAlpha(0.35f), UiKit.Top, new Vector2(0, -88), new Vector2(190, 190), pivot: UiKit.Center);
-        var image = UiKit.Icon("Picture", t, type == MoneyType.Cash ? UiStyle.IconCash : UiStyle.IconCoin, UiKit.Top, new Vector2(0, -88), 118);
+        UiKit.Image("Glow", t, UiStyle.Rays, color.WithAlpha(0.35f), UiKit.Top, new Vector2(0, -80), new Vector2(180, 180), pivot: UiKit.Center);
+        var image = UiKit.Icon("Picture", t, type == MoneyType.Cash ? UiStyle.IconCash : UiStyle.IconCoin, UiKit.Top, new Vector2(0, -80), 110);
         var badge = UiKit.Image("Bonus", t, UiStyle.Badge, Color.White, UiKit.TopRight, new Vector2(-52, -30), new Vector2(104, 48), pivot: UiKit.Center);
         badge.Transform.LocalRotation = Mathf.Euler(0, 0, -8);
         var add = UiKit.Label("BonusText", badge.Transform, "", 24, Color.White, UiKit.Center, new Vector2(0, 2), new Vector2(92, 34),
             font: UiStyle.DisplayFont, shadow: true);
-        var old = UiKit.Label("OldCount", t, "", UiStyle.Small, UiStyle.TextMuted, UiKit.Center, new Vector2(0, -18), new Vector2(200, 30));
+        var old = UiKit.Label("OldCount", t, "", UiStyle.Small, UiStyle.TextMuted, UiKit.Center, new Vector2(0, 2), new Vector2(200, 30));
         UiKit.Image("Strike", old.Transform, null, UiStyle.TextMuted, UiKit.Center, Vector2.Zero, new Vector2(96, 3), pivot: UiKit.Center);
-        var now = UiKit.Label("NowCount", t, "", 44, color, UiKit.Center, new Vector2(0, -58), new Vector2(260, 54),
+        var now = UiKit.Label("NowCount", t, "", 44, color, UiKit.Center, new Vector2(0, -38), new Vector2(260, 54),
             font: UiStyle.DisplayFont, shadow: true);
 
         var buy = UiKit.Button("BuyButton", t, UiStyle.ButtonGreen, UiKit.Bottom, new Vector2(0, 52), new Vector2(236, 78), null);
