@@ -107,6 +107,22 @@ public sealed class PurchaseTests
     }
 
     [Fact]
+    public void APurchaseConfirmedAfterTheMenusAreLeftIsStillCredited()
+    {
+        using var scene = new ShopScene(packs: Packs);
+        var flow = scene.Flow;
+        scene.OpenFromMoneyBar("CashPill");
+        scene.Shop._cashPanel!.GetComponent<CashStore>()!.Items[1].Buy();
+        flow.Runtime.Scenes.LoadSceneImmediate(GameSceneManager.StartSceneName);
+        flow.Host.Step();
+        Assert.Null(ShopPanel.share);
+
+        flow.Runtime.PostMessage(GameSdkBridge.ObjectName, "SdkCallPaySuccess", "3");
+        flow.Host.Step();
+        Assert.Equal(130, flow.Store.GetInt("Cash_Count"));
+    }
+
+    [Fact]
     public void TheCreditIsInTheStoreFileTheMomentTheAnswerArrives()
     {
         var dir = Directory.CreateTempSubdirectory("flickhoops-shop-").FullName;
