@@ -27,12 +27,13 @@ public sealed record PurchaseRow(
         if (Price < 0 || float.IsNaN(Price) || float.IsInfinity(Price)) return ("price", "must be 0 (free) or a positive number of dollars");
         if (OldCount <= 0) return ("oldCount", "must be at least 1 (the bonus is worked out from it)");
         if (NowCount <= 0) return ("nowCount", "must be at least 1");
+        if (string.IsNullOrWhiteSpace(Image)) return ("image", "must name the pack's picture");
         return null;
     }
 
     public PurchaseProfile ToProfile() => new()
     {
-        image = new Engine.Sprite(Image, 128, 128),
+        image = new Engine.Sprite(Image, 160, 160),
         purchaseID = PurchaseId,
         name = Name,
         type = Type,

@@ -26,7 +26,7 @@ internal static class PackPageBuilder
         var box = UiKit.Box("PackCard", parent, UiKit.Top, Vector2.Zero, CardSize, raycast: false);
         var t = box.Transform;
         UiKit.Image("Glow", t, UiStyle.Rays, color.WithAlpha(0.35f), UiKit.Top, new Vector2(0, -80), new Vector2(180, 180), pivot: UiKit.Center);
-        var image = UiKit.Icon("Picture", t, type == MoneyType.Cash ? UiStyle.IconCash : UiStyle.IconCoin, UiKit.Top, new Vector2(0, -80), 110);
+        var image = UiKit.Icon("Picture", t, type == MoneyType.Cash ? UiStyle.IconCash : UiStyle.IconCoin, UiKit.Top, new Vector2(0, -78), 128);
         var badge = UiKit.Image("Bonus", t, UiStyle.Badge, Color.White, UiKit.TopRight, new Vector2(-52, -30), new Vector2(104, 48), pivot: UiKit.Center);
         badge.Transform.LocalRotation = Mathf.Euler(0, 0, -8);
         var add = UiKit.Label("BonusText", badge.Transform, "", 24, Color.White, UiKit.Center, new Vector2(0, 2), new Vector2(92, 34),

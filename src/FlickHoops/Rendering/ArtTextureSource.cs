@@ -96,7 +96,20 @@ public sealed class ArtTextureSource : ITextureSource
         if (!id.StartsWith(ParticlePrefix, StringComparison.Ordinal) && set.Textures.TryGetValue(ParticlePrefix + id, out image)) return image;
         if (id.StartsWith(BallPrefix, StringComparison.Ordinal)) return ExtraBall(id[BallPrefix.Length..]);
         if (id.StartsWith(BallIconGenerator.Prefix, StringComparison.Ordinal)) return BallIcon(id[BallIconGenerator.Prefix.Length..]);
+        if (id.StartsWith(PackPictureGenerator.Prefix, StringComparison.Ordinal)) return PackPicture(id);
         return null;
+    }
+
+    /// <summary>A currency pack's picture, made on first request.</summary>
+    private PixelImage? PackPicture(string id)
+    {
+        lock (_ballIcons)
+        {
+            if (_ballIcons.TryGetValue(id, out var made)) return made;
+            made = PackPictureGenerator.Generate(id);
+            if (made is not null) _ballIcons[id] = made;
+            return made;
+        }
     }
 
     /// <summary>A ball's card picture, made on first request from its albedo.</summary>

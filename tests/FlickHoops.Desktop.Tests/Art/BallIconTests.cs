@@ -32,6 +32,21 @@ public class BallIconTests
                 Assert.True(Distance(centres[i], centres[j]) > 6, $"{skins[i]} and {skins[j]} look alike");
     }
 
+    [Fact]
+    public void EveryPackPictureThePackCatalogueNamesIsPainted()
+    {
+        var ids = Regex.Matches(File.ReadAllText(Path.Combine(RepoPaths.Root, "content", "catalogues", "purchases.json")), "\"image\":\\s*\"(\\w+)\"")
+            .Select(m => m.Groups[1].Value).Distinct().ToList();
+        Assert.NotEmpty(ids);
+        Assert.All(ids, id => Assert.Contains(id, PackPictureGenerator.Ids));
+        foreach (var id in PackPictureGenerator.Ids)
+        {
+            var img = PackPictureGenerator.Generate(id)!;
+            Assert.Equal(255, img.GetPixel(PackPictureGenerator.Size / 2, PackPictureGenerator.Size / 2).A);
+        }
+        Assert.Null(PackPictureGenerator.Generate("pack_coin_9"));
+    }
+
     private static Rgba32 Average(PixelImage img)
     {
         long r = 0, g = 0, b = 0, n = 0;
