@@ -19,6 +19,9 @@ public abstract class Component : EngineObject
     public string Name => GameObject.Name;
     public string Tag => GameObject.Tag;
 
+    /// <summary>False while a component is configured before <c>AddComponent</c> attaches it.</summary>
+    internal bool IsAttached => _gameObject is not null;
+
     internal bool Awoken { get; private set; }
     internal bool Started { get; private set; }
     internal bool IsEnabledState { get; private set; }

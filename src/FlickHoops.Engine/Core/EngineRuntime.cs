@@ -102,6 +102,8 @@ public sealed class EngineRuntime : IDisposable
         Audio.Update(realDeltaTime);
         Scenes.AdvanceAsync();
 
+        // What this frame's updates changed is laid out before it is drawn.
+        UI.RunLayout();
         Render?.Invoke();
 
         Coroutines.RunEndOfFrame();

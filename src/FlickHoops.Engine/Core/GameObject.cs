@@ -78,9 +78,10 @@ public sealed class GameObject : EngineObject
         if (!includeInactive && !_activeInHierarchy) return null;
         var own = GetComponent<T>();
         if (own is not null) return own;
-        foreach (var child in Transform.Children)
+        // Indexed, not foreach over the read-only list, whose boxed enumerator would allocate on every call.
+        for (int i = 0; i < Transform.ChildCount; i++)
         {
-            var found = child.GameObject.GetComponentInChildren<T>(includeInactive);
+            var found = Transform.GetChild(i).GameObject.GetComponentInChildren<T>(includeInactive);
             if (found is not null) return found;
         }
         return null;
@@ -90,7 +91,7 @@ public sealed class GameObject : EngineObject
     {
         if (!includeInactive && !_activeInHierarchy) return;
         GetComponents(results);
-        foreach (var child in Transform.Children) child.GameObject.GetComponentsInChildren(results, includeInactive);
+        for (int i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).GameObject.GetComponentsInChildren(results, includeInactive);
     }
 
     public T? GetComponentInParent<T>() where T : class
@@ -113,6 +114,7 @@ public sealed class GameObject : EngineObject
         _activeSelf = value;
         var parentActive = Transform.Parent?.GameObject._activeInHierarchy ?? true;
         UpdateHierarchyActive(parentActive && value);
+        Runtime.UI.Layout.OnChildrenChanged(Transform.Parent);
     }
 
     /// <summary>Keeps this root object (and its children) alive across scene loads.</summary>

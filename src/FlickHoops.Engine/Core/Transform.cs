@@ -108,10 +108,14 @@ public sealed class Transform
         var pos = Position;
         var rot = Rotation;
         var wasActive = GameObject.ActiveInHierarchy;
+        var old = _parent;
         _parent?._children.Remove(this);
         _parent = parent;
         parent?._children.Add(this);
         GameObject.OnParentChanged(wasActive);
+        var layout = GameObject.Runtime.UI.Layout;
+        layout.OnChildrenChanged(old);
+        layout.OnChildrenChanged(parent);
         if (worldPositionStays)
         {
             Position = pos;
@@ -127,6 +131,7 @@ public sealed class Transform
         if (_parent is null) return;
         _parent._children.Remove(this);
         _parent._children.Insert(Math.Clamp(index, 0, _parent._children.Count), this);
+        GameObject.Runtime.UI.Layout.OnChildrenChanged(_parent);
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -169,7 +174,11 @@ public sealed class Transform
     /// <summary>Path of names from the root, for diagnostics.</summary>
     public string GetPath() => _parent is null ? Name : _parent.GetPath() + "/" + Name;
 
-    internal void DetachChild(Transform child) => _children.Remove(child);
+    internal void DetachChild(Transform child)
+    {
+        _children.Remove(child);
+        GameObject.Runtime.UI.Layout.OnChildrenChanged(this);
+    }
 
     private void MarkDirty()
     {

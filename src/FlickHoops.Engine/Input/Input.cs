@@ -19,6 +19,9 @@ public static class Input
     /// <summary>Screen pixels, origin bottom left, y up.</summary>
     public static Vector2 PointerPosition => State.PointerPosition;
 
+    /// <summary>Mouse wheel notches this frame: positive turned away from the user (scroll up).</summary>
+    public static float WheelDelta => State.WheelDelta;
+
     public static bool GetKeyDown(Key key) => State.GetKeyDown(key);
     public static bool GetKey(Key key) => State.GetKey(key);
 }

@@ -6,7 +6,8 @@ namespace FlickHoops.Engine;
 
 /// <summary>
 /// Scripted input from JSON lines: {"frame":120,"pointer":"down","x":0.5,"y":0.8} (x, y: fractions of the
-/// screen from the top left; down | move | up) and {"frame":300,"key":"Escape"}.
+/// screen from the top left; down | move | up), {"frame":300,"key":"Escape"} and {"frame":400,"wheel":-1} (mouse
+/// wheel notches, negative scrolls down; optional x, y move the pointer there first).
 /// </summary>
 public sealed class InputScript
 {
@@ -16,7 +17,7 @@ public sealed class InputScript
 
     private InputScript(List<Entry> entries) => _entries = entries;
 
-    private readonly record struct Entry(int Frame, string? Pointer, float X, float Y, Key? Key);
+    private readonly record struct Entry(int Frame, string? Pointer, float X, float Y, Key? Key, float Wheel = 0);
 
     public int Count => _entries.Count;
 
@@ -41,6 +42,14 @@ public sealed class InputScript
                     list.Add(new Entry(frame, null, 0, 0, key));
                     continue;
                 }
+                if (root.TryGetProperty("wheel", out var w))
+                {
+                    float notches = w.GetSingle();
+                    if (!float.IsFinite(notches)) throw new FormatException("wheel must be a number");
+                    bool at = root.TryGetProperty("x", out var wx) & root.TryGetProperty("y", out var wy);
+                    list.Add(new Entry(frame, at ? "move" : null, at ? wx.GetSingle() : 0, at ? wy.GetSingle() : 0, null, notches));
+                    continue;
+                }
                 var p = root.GetProperty("pointer").GetString();
                 if (p is not ("down" or "move" or "up")) throw new FormatException($"pointer must be down, move or up, not '{p}'");
                 list.Add(new Entry(frame, p, root.GetProperty("x").GetSingle(), root.GetProperty("y").GetSingle(), null));
@@ -61,10 +70,12 @@ public sealed class InputScript
         {
             var e = _entries[_next++];
             if (e.Key is { } key) { runtime.Input.PressKey(key); continue; }
+            if (e.Pointer is null) { runtime.Input.AddWheel(e.Wheel); continue; }
             var pos = new Vector2(e.X * runtime.ScreenWidth, (1f - e.Y) * runtime.ScreenHeight);
             if (e.Pointer == "down") _held = true;
             else if (e.Pointer == "up") _held = false;
             runtime.Input.SetPointer(_held, pos);
+            if (e.Wheel != 0) runtime.Input.AddWheel(e.Wheel);
         }
     }
 }

@@ -15,11 +15,15 @@ public sealed class InputState
     private bool _pendingDownEdge;
     private bool _pendingUpEdge;
     private Vector2 _pendingPosition;
+    private float _pendingWheel;
 
     public bool PointerDown { get; private set; }
     public bool PointerHeld { get; private set; }
     public bool PointerUp { get; private set; }
     public Vector2 PointerPosition { get; private set; }
+
+    /// <summary>Mouse wheel notches this frame: positive turned away from the user (scroll up), negative towards.</summary>
+    public float WheelDelta { get; private set; }
 
     /// <summary>False when no pointer device has reported a position yet (hover tests skip it).</summary>
     public bool HasPointer { get; private set; }
@@ -35,6 +39,12 @@ public sealed class InputState
         _pendingHeld = held;
         _pendingPosition = position;
         HasPointer = true;
+    }
+
+    /// <summary>Host: the mouse wheel turned by <paramref name="notches"/> since the last frame (adds up until the frame starts).</summary>
+    public void AddWheel(float notches)
+    {
+        if (float.IsFinite(notches)) _pendingWheel += notches;
     }
 
     /// <summary>Host: a key went down since the last frame.</summary>
@@ -53,6 +63,8 @@ public sealed class InputState
         PointerUp = _pendingUpEdge;
         PointerHeld = _pendingHeld || (_pendingDownEdge && _pendingUpEdge);
         PointerPosition = _pendingPosition;
+        WheelDelta = _pendingWheel;
+        _pendingWheel = 0;
         _pendingDownEdge = _pendingUpEdge = false;
         _keysDown.Clear();
         foreach (var k in _pendingKeys) _keysDown.Add(k);

@@ -79,5 +79,12 @@ public sealed class HeadlessHost : IDisposable
 
     public void PressKey(Key key) => Runtime.Input.PressKey(key);
 
+    /// <summary>Moves the pointer to <paramref name="screen"/> and turns the wheel by <paramref name="notches"/> (negative scrolls down); takes effect in the next step.</summary>
+    public void Wheel(Vector2 screen, float notches)
+    {
+        PointerMove(screen);
+        Runtime.Input.AddWheel(notches);
+    }
+
     public void Dispose() => Runtime.Dispose();
 }

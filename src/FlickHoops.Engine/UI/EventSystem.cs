@@ -8,7 +8,8 @@ namespace FlickHoops.Engine;
 /// that do not block raycasts are skipped). Events go to the nearest object at or above the hit that
 /// handles them: enter/exit for hover, down, up, click (released over the same object it went down on),
 /// and drags (begin after <see cref="DragThreshold"/> pixels, then drag, end) to the nearest draggable
-/// object, which then takes the press over so a button inside a scroll view is not clicked. A press selects
+/// object, which then takes the press over so a button inside a scroll view is not clicked. The mouse
+/// wheel goes to the nearest scroll handler at or above the hit. A press selects
 /// the nearest selectable; Enter submits the selected object.
 /// </summary>
 public sealed class EventSystem
@@ -84,6 +85,10 @@ public sealed class EventSystem
         _data.Canvas = _data.IsPressed ? _pressCanvas : hitIndex >= 0 ? items[hitIndex].Canvas : null;
 
         UpdateHover(hitGo);
+
+        _data.ScrollDelta = new Vector2(0, input.WheelDelta);
+        if (input.WheelDelta != 0 && hitGo is not null)
+            ExecuteHierarchy<IScrollHandler>(hitGo, static (h, e) => h.OnScroll(e));
 
         bool down = input.PointerDown, up = input.PointerUp;
         if (down && up && _data.IsPressed)

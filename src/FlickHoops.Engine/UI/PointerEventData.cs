@@ -14,6 +14,9 @@ public sealed class PointerEventData
     /// <summary>Movement since the previous frame, screen pixels.</summary>
     public Vector2 Delta { get; internal set; }
 
+    /// <summary>Mouse wheel notches this frame: y positive when turned away from the user (up), x for a sideways wheel.</summary>
+    public Vector2 ScrollDelta { get; internal set; }
+
     /// <summary>Where the current (or last) press went down, screen pixels.</summary>
     public Vector2 PressPosition { get; internal set; }
 

@@ -11,11 +11,41 @@ namespace FlickHoops.Engine;
 /// </summary>
 public sealed class RectTransform : Component
 {
-    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
-    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
-    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
-    public Vector2 AnchoredPosition { get; set; }
-    public Vector2 SizeDelta { get; set; } = new(100, 100);
+    private Vector2 _anchorMin = new(0.5f, 0.5f);
+    private Vector2 _anchorMax = new(0.5f, 0.5f);
+    private Vector2 _pivot = new(0.5f, 0.5f);
+    private Vector2 _anchoredPosition;
+    private Vector2 _sizeDelta = new(100, 100);
+
+    public Vector2 AnchorMin { get => _anchorMin; set { if (_anchorMin != value) { _anchorMin = value; Changed(true); } } }
+    public Vector2 AnchorMax { get => _anchorMax; set { if (_anchorMax != value) { _anchorMax = value; Changed(true); } } }
+    public Vector2 Pivot { get => _pivot; set { if (_pivot != value) { _pivot = value; Changed(true); } } }
+    public Vector2 AnchoredPosition { get => _anchoredPosition; set { if (_anchoredPosition != value) { _anchoredPosition = value; Changed(false); } } }
+    public Vector2 SizeDelta { get => _sizeDelta; set { if (_sizeDelta != value) { _sizeDelta = value; Changed(true); } } }
+
+    /// <summary>The lower-left corner's offset from the lower-left anchor, design units (an inset from the parent's edges when stretched).</summary>
+    public Vector2 OffsetMin
+    {
+        get => _anchoredPosition - _sizeDelta * _pivot;
+        set
+        {
+            var offset = value - OffsetMin;
+            SizeDelta = _sizeDelta - offset;
+            AnchoredPosition = _anchoredPosition + offset * (Vector2.One - _pivot);
+        }
+    }
+
+    /// <summary>The upper-right corner's offset from the upper-right anchor, design units (negative to inset).</summary>
+    public Vector2 OffsetMax
+    {
+        get => _anchoredPosition + _sizeDelta * (Vector2.One - _pivot);
+        set
+        {
+            var offset = value - OffsetMax;
+            SizeDelta = _sizeDelta + offset;
+            AnchoredPosition = _anchoredPosition + offset * _pivot;
+        }
+    }
 
     /// <summary>The rect in this element's own space (the pivot at the origin), design units.</summary>
     public Rect Rect { get { Resolve(out var r, out _); return r; } }
@@ -110,6 +140,15 @@ public sealed class RectTransform : Component
         AnchorMin = AnchorMax = Pivot = anchorAndPivot;
         SizeDelta = size;
         AnchoredPosition = anchoredPosition;
+    }
+
+    protected override void OnEnable() => Changed(true);
+    protected override void OnDisable() => Changed(true);
+
+    /// <summary>Layout that depends on this rect (its parent's group; its own children's when the size may change) is out of date.</summary>
+    private void Changed(bool sizeMayChange)
+    {
+        if (IsAttached) GameObject.Runtime.UI.Layout.OnRectChanged(this, sizeMayChange);
     }
 
     private Canvas? Resolve(out Rect rect, out Matrix3x2 toCanvas) => UILayout.Resolve(GameObject, out rect, out toCanvas);

@@ -9,7 +9,7 @@ namespace FlickHoops.Engine;
 /// <see cref="RectMask"/> so the renderer clips the content to it. Normalised positions are 0 at the
 /// left/bottom end of the content and 1 at the right/top end.
 /// </summary>
-public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
+public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
     private const float SnapDistance = 0.01f;
     private RectTransform? _viewport;
@@ -35,6 +35,9 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
     public float Elasticity { get; set; } = 0.1f;
 
     public bool Inertia { get; set; } = true;
+
+    /// <summary>Design units the content moves per notch of the mouse wheel.</summary>
+    public float ScrollSensitivity { get; set; } = 80f;
 
     /// <summary>Fraction of the speed left after one second of gliding.</summary>
     public float DecelerationRate { get; set; } = 0.135f;
@@ -104,6 +107,24 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
     }
 
     public void OnEndDrag(PointerEventData eventData) => IsDragging = false;
+
+    /// <summary>
+    /// The wheel moves the content by <see cref="ScrollSensitivity"/> per notch, away from the end the wheel
+    /// turns towards (up shows what is above), vertically or, in a horizontal-only view, sideways; a wheel
+    /// stops at the content's ends rather than overscrolling.
+    /// </summary>
+    public void OnScroll(PointerEventData eventData)
+    {
+        if (Content is null || IsDragging) return;
+        float notches = eventData.ScrollDelta.Y != 0 ? eventData.ScrollDelta.Y : eventData.ScrollDelta.X;
+        if (notches == 0) return;
+        var delta = Vertical ? new Vector2(0, -notches) : new Vector2(notches, 0);
+        if (Vertical && Horizontal && eventData.ScrollDelta.X != 0 && eventData.ScrollDelta.Y == 0) delta = new Vector2(notches, 0);
+        var position = Content.AnchoredPosition + delta * ScrollSensitivity;
+        if (MovementType != ScrollMovementType.Unrestricted) position += CalculateOffset(position - Content.AnchoredPosition);
+        Velocity = Vector2.Zero;
+        SetContentPosition(position);
+    }
 
     protected internal override void LateUpdate()
     {

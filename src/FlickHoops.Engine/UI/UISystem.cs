@@ -24,9 +24,24 @@ public sealed class UISystem
     private readonly List<UIDrawItem> _drawItems = new(256);
     private int _sequence;
 
-    internal UISystem(EngineRuntime runtime) => EventSystem = new EventSystem(runtime);
+    internal UISystem(EngineRuntime runtime)
+    {
+        EventSystem = new EventSystem(runtime);
+        Layout = new LayoutRebuilder(runtime);
+    }
 
     public EventSystem EventSystem { get; }
+
+    internal LayoutRebuilder Layout { get; }
+
+    /// <summary>Layout passes that had something to lay out since the runtime started (a settled UI adds none).</summary>
+    public int LayoutRebuildCount => Layout.RebuildCount;
+
+    /// <summary>
+    /// Lays out now whatever layout components are marked dirty and binds pooled list rows. The engine calls
+    /// it each frame before routing the pointer and before drawing; call it to read positions at once after a change.
+    /// </summary>
+    public void RunLayout() => Layout.Run();
 
     /// <summary>Measures text for layout; the desktop host sets one backed by its fonts.</summary>
     public ITextMeasurer TextMeasurer { get; set; } = ApproximateTextMeasurer.Instance;
@@ -83,6 +98,7 @@ public sealed class UISystem
 
     internal void Update()
     {
+        Layout.Run();
         _frameItems.Clear();
         CollectDrawItems(_frameItems);
         EventSystem.Process(_frameItems);

@@ -148,10 +148,18 @@ internal static class MatchScreensBuilder
         texts[0] = UiKit.Label("Score", box, "0", 120, UiStyle.Gold, UiKit.Top, new Vector2(0, -top - 34), new Vector2(460, 156),
             font: UiStyle.DisplayFont, shadow: true);
         (int Index, string Key)[] cells = [(1, "最高分"), (2, "投篮次数"), (3, "进球"), (4, "完美进球"), (5, "命中率"), (7, "最佳连进")];
+        var grid = UiKit.Node("Stats", box, UiKit.Top, new Vector2(0, -top - 190), new Vector2(476, 224));
+        grid.AddComponent<GridLayoutGroup>(g =>
+        {
+            g.CellSize = new Vector2(232, 68);
+            g.Spacing = new Vector2(12, 10);
+            g.Constraint = GridConstraint.FixedColumnCount;
+            g.ConstraintCount = 2;
+            g.ChildAlignment = ChildAlignment.UpperCenter;
+        });
         for (int i = 0; i < cells.Length; i++)
         {
-            var position = new Vector2(i % 2 == 0 ? -122 : 122, -top - 224 - (i / 2) * 78);
-            var cell = UiKit.Well("Stat" + cells[i].Index, box, UiKit.Top, position, new Vector2(232, 68)).Transform;
+            var cell = UiKit.Well("Stat" + cells[i].Index, grid.Transform, UiKit.Top, Vector2.Zero, new Vector2(232, 68)).Transform;
             UiKit.Label("Label", cell, UiText.Get(cells[i].Key), 22, UiStyle.TextMuted, UiKit.Left, new Vector2(16, 0), new Vector2(130, 40),
                 TextAlignment.MiddleLeft, pivot: UiKit.Left);
             texts[cells[i].Index] = UiKit.Label("Value", cell, "0", 36, UiStyle.Text, UiKit.Right, new Vector2(-16, 0), new Vector2(90, 50),

@@ -92,12 +92,24 @@ internal static class MenuSceneBuilder
 
         var page = panel.GameObject.AddComponent<SinglePlayerPage>();
         var records = new Text?[Modes.Length];
-        var grid = UiKit.Node("Modes", panel, UiKit.Center, new Vector2(0, -80), new Vector2(600, 790), UiKit.Center);
+        // The cards fill the space between the ribbon and the bottom edge: two wide, or three in a wide window.
+        var grid = UiKit.Fill("Modes", panel);
+        var area = grid.GetComponent<RectTransform>()!;
+        area.OffsetMin = new Vector2(20, 94);
+        area.OffsetMax = new Vector2(-20, -254);
+        grid.AddComponent<GridLayoutGroup>(g =>
+        {
+            g.CellSize = new Vector2(290, 250);
+            g.Spacing = new Vector2(14, 15);
+            g.Constraint = GridConstraint.FixedColumnCount;
+            g.ConstraintCount = 2;
+            g.ChildAlignment = ChildAlignment.MiddleCenter;
+        });
+        grid.AddComponent<GridColumnFitter>();
         for (int i = 0; i < Modes.Length; i++)
         {
             int type = i;
-            var position = new Vector2(i % 2 == 0 ? -152 : 152, 265 - (i / 2) * 265);
-            var card = UiKit.Button("Mode_" + (SingleType)i, grid.Transform, UiStyle.Panel, UiKit.Center, position, new Vector2(290, 250),
+            var card = UiKit.Button("Mode_" + (SingleType)i, grid.Transform, UiStyle.Panel, UiKit.Center, Vector2.Zero, new Vector2(290, 250),
                 () => page.GotoScene(type));
             var t = card.Transform;
             UiKit.Image("IconWell", t, UiStyle.PanelInner, Color.White, UiKit.Top, new Vector2(0, -62), new Vector2(100, 84), pivot: UiKit.Center);

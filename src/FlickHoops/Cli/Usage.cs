@@ -15,6 +15,7 @@ public static class Usage
                                   {"frame":120,"pointer":"down","x":0.5,"y":0.8}   (pointer: down | move | up;
                                   x, y: fractions of the window from the top-left; the pointer stays held between down and up)
                                   {"frame":300,"key":"Escape"}
+                                  {"frame":400,"wheel":-1}   (mouse wheel notches: negative scrolls down; optional x, y move the pointer first)
           --match KIND            enter a match through the loading screen as the menus would:
                                   single:ARCADE | single:TIME_ATTACK | single:NOT_MISS | single:FREE_THROW |
                                   single:THREE_POINT | single:CHALLENGE | classic:1..5 | tourament:1..5 | tutorial

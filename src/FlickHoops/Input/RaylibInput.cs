@@ -6,7 +6,7 @@ namespace FlickHoops.Input;
 
 /// <summary>
 /// Feeds the engine from raylib's polled state: the left mouse button is the primary pointer (converted to
-/// the engine's bottom-left origin) and the game's keys; Escape is the back key.
+/// the engine's bottom-left origin), the mouse wheel and the game's keys; Escape is the back key.
 /// </summary>
 public static class RaylibInput
 {
@@ -42,5 +42,7 @@ public static class RaylibInput
         // A click shorter than a frame still reaches the game as a press and a release.
         if (pressed && !held) input.SetPointer(true, position);
         input.SetPointer(held, position);
+        float wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0) input.AddWheel(wheel);
     }
 }

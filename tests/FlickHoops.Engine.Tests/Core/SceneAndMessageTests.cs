@@ -121,4 +121,20 @@ public sealed class SceneAndMessageTests : IDisposable
         var e = Assert.Throws<FormatException>(() => InputScript.Parse("{\"frame\":1}\n{\"frame\":2,\"pointer\":\"sideways\",\"x\":0,\"y\":0}"));
         Assert.Contains("line 1", e.Message);
     }
+
+    [Fact]
+    public void InputScriptTurnsTheWheelForOneFrameOptionallyMovingThePointerFirst()
+    {
+        var script = InputScript.Parse("{\"frame\":1,\"wheel\":-2,\"x\":0.25,\"y\":0.5}\n{\"frame\":3,\"wheel\":1}\n{\"frame\":3,\"wheel\":0.5}");
+        _host.BeforeFrame = f => script.Apply(_host.Runtime, f);
+        _host.Step(2);
+        Assert.Equal(-2f, Input.WheelDelta);
+        Assert.Equal(new Vector2(135, 480), Input.PointerPosition);
+        _host.Step();
+        Assert.Equal(0f, Input.WheelDelta);
+        _host.Step();
+        Assert.Equal(1.5f, Input.WheelDelta);
+        Assert.False(Input.PointerHeld);
+        Assert.Throws<FormatException>(() => InputScript.Parse("{\"frame\":1,\"wheel\":\"up\"}"));
+    }
 }

@@ -45,6 +45,20 @@ public sealed class CanvasLayoutTests
     }
 
     [Fact]
+    public void OffsetsInsetAStretchedElementFromItsParentsEdges()
+    {
+        using var ui = new UiScene(640, 960);
+        var area = ui.Box("area", ui.Canvas, 0, 0, 0, 0);
+        area.StretchToParent();
+        area.Pivot = new Vector2(0.5f, 1f);
+        area.OffsetMin = new Vector2(20, 94);
+        area.OffsetMax = new Vector2(-20, -254);
+        AssertRect(new Rect(20, 94, 600, 960 - 94 - 254), area.CanvasRect);
+        Assert.Equal(new Vector2(20, 94), area.OffsetMin);
+        Assert.Equal(new Vector2(-20, -254), area.OffsetMax);
+    }
+
+    [Fact]
     public void CanvasFollowsAResizedWindow()
     {
         using var ui = new UiScene();

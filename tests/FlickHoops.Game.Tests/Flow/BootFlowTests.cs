@@ -57,6 +57,33 @@ public class BootFlowTests
     }
 
     [Theory]
+    [InlineData(540, 960, 2)]
+    [InlineData(960, 540, 3)]
+    [InlineData(900, 600, 3)]
+    public void Mode_cards_fit_under_the_ribbon_in_any_window(int width, int height, int columns)
+    {
+        using var flow = new FlowHost(width, height);
+        flow.StartAt(GameSceneManager.MenuSceneName);
+        Assert.True(flow.RunUntilShown("SinglePlayerButton"));
+        flow.Click("SinglePlayerButton");
+        Assert.True(flow.RunUntilShown("Mode_ARCADE"));
+        flow.Host.Step(30);
+
+        var ribbon = flow.Object("SinglePlayerMenu").Transform.Find("Ribbon")!.GameObject.GetComponent<RectTransform>()!.CanvasRect;
+        var canvas = flow.Object("Mode_ARCADE").GetComponent<RectTransform>()!.Canvas!.Size;
+        var cards = new List<Rect>();
+        for (int i = 0; i < 6; i++) cards.Add(flow.Object("Mode_" + (SingleType)i).GetComponent<RectTransform>()!.CanvasRect);
+        foreach (var card in cards)
+        {
+            Assert.True(card.YMax <= ribbon.Y, $"card {card} reaches the ribbon {ribbon}");
+            Assert.True(card.Y >= 0 && card.X >= 0 && card.XMax <= canvas.X, $"card {card} leaves the canvas {canvas}");
+        }
+        Assert.Equal(columns, cards.Select(c => MathF.Round(c.Center.X)).Distinct().Count());
+        // Reading order: the second card is beside the first.
+        Assert.Equal(cards[0].Center.Y, cards[1].Center.Y, 1);
+    }
+
+    [Theory]
     [InlineData(MenuType.Main)]
     [InlineData(MenuType.SinglePalyer)]
     [InlineData(MenuType.ClassicSelect)]

@@ -42,12 +42,12 @@ public class FromBootToResultTests
         var result = flow.Object("GameOverMenu");
         string Value(string path) => result.Transform.Find(path)!.GameObject.GetComponent<Text>()!.Value;
         Assert.Equal(p.Score.ToString(), Value("Box/Score"));
-        Assert.Equal(p.Score.ToString(), Value("Box/Stat1/Value"));
-        Assert.Equal(p.Shots.ToString(), Value("Box/Stat2/Value"));
-        Assert.Equal(p.Goals.ToString(), Value("Box/Stat3/Value"));
-        Assert.Equal(p.ClearGoals.ToString(), Value("Box/Stat4/Value"));
-        Assert.Equal(SuccessRate.Text(p.Shots, p.Goals), Value("Box/Stat5/Value"));
-        Assert.Equal(p.MaxCombs.ToString(), Value("Box/Stat7/Value"));
+        Assert.Equal(p.Score.ToString(), Value("Box/Stats/Stat1/Value"));
+        Assert.Equal(p.Shots.ToString(), Value("Box/Stats/Stat2/Value"));
+        Assert.Equal(p.Goals.ToString(), Value("Box/Stats/Stat3/Value"));
+        Assert.Equal(p.ClearGoals.ToString(), Value("Box/Stats/Stat4/Value"));
+        Assert.Equal(SuccessRate.Text(p.Shots, p.Goals), Value("Box/Stats/Stat5/Value"));
+        Assert.Equal(p.MaxCombs.ToString(), Value("Box/Stats/Stat7/Value"));
         Assert.True(result.Transform.Find("Box/HighScoreTag")!.GameObject.ActiveSelf);
         Assert.Equal(p.Score, flow.Store.GetInt("SR_Arcade"));
         Assert.Equal(c.GetReward(), flow.Store.GetInt("Coin_Count"));

@@ -75,12 +75,12 @@ public class MatchScreensTests
         s.Menu.OpenPanel(s.Built.GameOverMenu);
         var over = s.Built.GameOverMenu;
         Assert.Equal("2468", s.Text(over, "Box/Score"));
-        Assert.Equal("3000", s.Text(over, "Box/Stat1/Value"));
-        Assert.Equal("9", s.Text(over, "Box/Stat2/Value"));
-        Assert.Equal("7", s.Text(over, "Box/Stat3/Value"));
-        Assert.Equal("3", s.Text(over, "Box/Stat4/Value"));
-        Assert.Equal("77%", s.Text(over, "Box/Stat5/Value"));
-        Assert.Equal("4", s.Text(over, "Box/Stat7/Value"));
+        Assert.Equal("3000", s.Text(over, "Box/Stats/Stat1/Value"));
+        Assert.Equal("9", s.Text(over, "Box/Stats/Stat2/Value"));
+        Assert.Equal("7", s.Text(over, "Box/Stats/Stat3/Value"));
+        Assert.Equal("3", s.Text(over, "Box/Stats/Stat4/Value"));
+        Assert.Equal("77%", s.Text(over, "Box/Stats/Stat5/Value"));
+        Assert.Equal("4", s.Text(over, "Box/Stats/Stat7/Value"));
         Assert.Equal("1,234", s.Text(over, "Box/Reward/RewardText"));
     }
 
@@ -109,7 +109,7 @@ public class MatchScreensTests
         s.Arcade(score: 12, shots: 9, goals: 7, clean: 1, streak: 3);
         s.Menu.OpenSubPanel(s.Built.PauseMenu);
         Assert.Equal(0f, Time.TimeScale);
-        Assert.Equal("77%", s.Text(s.Built.PauseMenu, "Box/Stat5/Value"));
+        Assert.Equal("77%", s.Text(s.Built.PauseMenu, "Box/Stats/Stat5/Value"));
         Assert.Equal("12", s.Text(s.Built.PauseMenu, "Box/Score"));
         // The screen animates in while the match stands still.
         s.Host.Step(30);
