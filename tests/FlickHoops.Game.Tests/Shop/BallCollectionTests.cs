@@ -106,6 +106,31 @@ public sealed class BallCollectionTests
     }
 
     [Fact]
+    public void AShopClosedDuringTheFlightKeepsTheBallAndBuysAgainWhenReopened()
+    {
+        using var scene = OpenBallPage(before: s => s.SetInt("Coin_Count", 600));
+        var store = scene.Shop._ballPanel!.GetComponent<BallStore>()!;
+        scene.ClickUnder(Card(scene, "Street").GameObject, "BuyButton");
+        scene.Flow.Host.Step(10);
+        Assert.True(store.IsCelebrating);
+        scene.ClickUnder(scene.ShopObject, "ShopBack");
+        scene.Flow.Host.Step(90);
+        Assert.False(store.IsCelebrating);
+        Assert.Equal("True", scene.Flow.Store.GetString("Ball_Street"));
+
+        scene.Flow.Store.SetInt("Cash_Count", 60);
+        Assert.True(scene.Flow.RunUntilShown("BallsButton"));
+        scene.Flow.Click("BallsButton");
+        Assert.True(scene.Flow.RunUntilShown("TabCash"));
+        Assert.False(store._animIcon!.GameObject.ActiveSelf);
+        Assert.DoesNotContain("Street", scene.BallCards());
+        Tab(scene, "TabCash");
+        scene.ClickUnder(Card(scene, "Royal").GameObject, "BuyButton");
+        Assert.True(scene.Flow.Host.RunUntil(() => !store.IsCelebrating, 120));
+        Assert.Equal(0, scene.Flow.Store.GetInt("Cash_Count"));
+    }
+
+    [Fact]
     public void TwoBallsOfOneNameShareTheirOwnership()
     {
         BallProfile[] twins = [ShopScene.BallOf("Classic", MoneyType.Coin, 0), ShopScene.BallOf("Twin", MoneyType.Coin, 100), ShopScene.BallOf("Twin", MoneyType.Cash, 50)];
