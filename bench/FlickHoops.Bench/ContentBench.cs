@@ -8,7 +8,7 @@ namespace FlickHoops.Bench;
 public sealed class ContentBench : IBenchmark
 {
     public string Name => "content";
-    public string Description => "start-up generation of textures, meshes and sounds [runs]";
+    public string Description => "start-up generation of textures and sounds [runs]";
 
     public void Run(string[] args) => Run(args.Length > 0 ? int.Parse(args[0], System.Globalization.CultureInfo.InvariantCulture) : 7);
 
@@ -23,12 +23,6 @@ public sealed class ContentBench : IBenchmark
         Measure("floor 1024x1024 (one)", runs, () => FloorTextureGenerator.Generate(VenueThemes.ClassicArena));
         Measure("backdrop 1024x512 (one)", runs, () => BackdropTextureGenerator.Generate(VenueThemes.ClassicArena));
         Measure("UI sprites", runs, () => UiSpriteGenerator.GenerateAll());
-        Measure("meshes", runs, () =>
-        {
-            MeshFactory.UvSphere(0.13f); MeshFactory.Torus(0.23f, 0.01f); MeshFactory.Box(1.8f, 1.05f, 0.05f);
-            MeshFactory.Cylinder(0.05f, 3f); MeshFactory.Capsule(0.2f, 1f); MeshFactory.Plane(16, 16);
-            MeshFactory.StadiumStand(12f, 10, 0.8f, 0.45f, -1.2f, 1.2f, 48);
-        });
         Measure("sounds, all", runs, () => SoundLibrary.GenerateAll());
     }
 

@@ -10,6 +10,20 @@ namespace FlickHoops.Cli.Tests;
 public class HostPiecesTests
 {
     [Fact]
+    public void LosingTheFocusOrMinimisingPausesOnceAndComingBackResumesOnce()
+    {
+        var pause = new WindowPause();
+        var heard = new List<bool>();
+        pause.Changed += heard.Add;
+        // focused, minimised: in front, focus lost, still lost, minimised too, restored but not focused, in front.
+        foreach (var (focused, minimised) in new[] { (true, false), (false, false), (false, false), (false, true), (false, false), (true, false) })
+            pause.Observe(focused, minimised);
+        pause.Observe(true, true);
+        Assert.Equal([true, false, true], heard);
+        Assert.True(pause.Paused);
+    }
+
+    [Fact]
     public void TheMipChainHalvesEachLevelAndAveragesFourPixels()
     {
         // 4 x 2: left half black, right half white, alpha 255 everywhere.

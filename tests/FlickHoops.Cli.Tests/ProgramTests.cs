@@ -74,6 +74,29 @@ public class ProgramTests
     }
 
     [Fact]
+    public void AFaultyCatalogueStopsTheStartWithOneLineAndExitTwo()
+    {
+        using var temp = new TempDirectory();
+        var shipped = FlickHoops.Engine.Resources.ContentRoot;
+        var folder = Directory.CreateDirectory(Path.Combine(temp.File("content"), "catalogues")).FullName;
+        File.WriteAllText(Path.Combine(folder, "venues.json"), """[ { "id": 1, "classicFee": "lots" } ]""");
+        FlickHoops.Engine.Resources.ContentRoot = temp.File("content");
+        try
+        {
+            var (code, _, error) = Run("", "--headless", "--frames", "5", "--data-dir", temp.File("d"));
+
+            Assert.Equal(2, code);
+            Assert.Equal(
+                $"flickhoops: the game cannot start: {Path.Combine(folder, "venues.json")}, entry 1 (id 1), field \"classicFee\": expected a whole number, found \"lots\"",
+                error.TrimEnd());
+        }
+        finally
+        {
+            FlickHoops.Engine.Resources.ContentRoot = shipped;
+        }
+    }
+
+    [Fact]
     public void HelpPrintsTheUsageAndSucceeds()
     {
         var (code, output, _) = Run("", "--help");

@@ -50,7 +50,7 @@ public class RenderingGeometryTests
     [Fact]
     public void TheRingFacesOutwardFromItsTube()
     {
-        var ring = PlaceholderMeshes.Torus(0.24f, 0.012f);
+        var ring = FlickHoops.Game.ProceduralMeshes.Torus(0.24f, 0.012f);
         foreach (var (a, b, c) in Triangles(ring))
         {
             var centre = (a + b + c) / 3f;

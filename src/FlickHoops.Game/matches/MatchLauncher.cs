@@ -11,8 +11,11 @@ public static class MatchLauncher
     /// <summary>The kinds <see cref="Enter"/> accepts.</summary>
     public static IReadOnlyList<string> Kinds { get; } =
     [
-        "single:ARCADE", "single:TIME_ATTACK", "single:NOT_MISS", "single:FREE_THROW", "single:THREE_POINT",
+        "single:ARCADE", "single:TIME_ATTACK", "single:NOT_MISS", "single:FREE_THROW", "single:THREE_POINT", Practice,
     ];
+
+    /// <summary>The practice court, where nothing is scored.</summary>
+    public const string Practice = "practice";
 
     /// <summary>The mode of a kind such as "single:ARCADE", or false when it is not one of <see cref="Kinds"/>.</summary>
     public static bool TryParse(string kind, out SingleType type)
@@ -33,6 +36,13 @@ public static class MatchLauncher
     /// <exception cref="ArgumentException">The kind is not one of <see cref="Kinds"/>.</exception>
     public static void Enter(string kind)
     {
+        if (kind == Practice)
+        {
+            var global = EnsureGlobalObject().GetComponent<GameManager>()!;
+            global.playMode = ControllerMode.None;
+            EngineRuntime.Current.Scenes.LoadScene(PracticeCourtBuilder.SceneName);
+            return;
+        }
         if (!TryParse(kind, out var type))
             throw new ArgumentException($"unknown match '{kind}' (expected one of: {string.Join(", ", Kinds)})", nameof(kind));
         var manager = EnsureGlobalObject().GetComponent<GameManager>()!;

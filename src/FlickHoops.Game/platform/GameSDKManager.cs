@@ -40,6 +40,13 @@ public sealed class GameSDKManager : Component
     public bool GetFacebookLoginStatus() => false;
     public List<FacebookUserInfo> GetFacebookRankList() => facebookRankList;
 
+    /// <summary>Asks the host for one board's entries; a host without friends' scores leaves the list empty.</summary>
+    public void RefreshFriendsRank(SingleType board)
+    {
+        if (GameSdkBridge.Instance.HostActivity is IFriendsLeaderboard host) host.FillFriendsRank(facebookRankList, board);
+        else facebookRankList.Clear();
+    }
+
     // ---- Adverts, exit ----
 
     public void CheckHasVideo() { }

@@ -31,7 +31,6 @@ public sealed class Ball : Component
     /// <summary>The balls in catalogue order, ids 1 to the catalogue's size.</summary>
     public static IEnumerable<BallProfile> InOrder()
     {
-        for (int id = 1; id <= all.Count; id++)
-            if (all.TryGetValue(id, out var p)) yield return p;
+        foreach (var id in all.Keys.Order()) yield return all[id];
     }
 }

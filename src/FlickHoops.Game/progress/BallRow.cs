@@ -1,5 +1,3 @@
-using System.Text.Json.Serialization;
-
 namespace FlickHoops.Game;
 
 /// <summary>
@@ -13,8 +11,8 @@ public sealed record BallRow(
     string Skin,
     float Speed,
     float Grip,
-    [property: JsonConverter(typeof(JsonStringEnumConverter<MoneyType>))] MoneyType CostType,
-    int Price)
+    MoneyType CostType,
+    int Price) : ICatalogueRow
 {
     /// <summary>Texture of the ball in play: the art names its ball textures "ball_" + skin.</summary>
     public string Texture => "ball_" + Skin;

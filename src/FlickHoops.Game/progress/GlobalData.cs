@@ -14,11 +14,8 @@ public sealed class GlobalData : Component
     private ChallengeProgress _challengeProgress = new();
     private PlayerInfo _userInfo = new() { id = "1111", name = "???", force = 100 };
 
-    // One entry per venue of the wager match and of the championship; times in seconds.
-    internal int[] _classicEntryFee = [100, 500, 1500, 4000, 10000];
-    internal int[] _classicGameTime = [60, 60, 60, 60, 60];
-    internal int[] _touramentEntryFee = [200, 1000, 3000, 8000, 20000];
-    internal int[] _touramentGameTime = [45, 45, 45, 45, 45];
+    /// <summary>The venue table; the shipped catalogue unless a test sets its own.</summary>
+    internal IReadOnlyList<VenueRow>? _venues;
 
     private static PreferenceStore Store => EngineRuntime.Current.Preferences;
 
@@ -119,17 +116,20 @@ public sealed class GlobalData : Component
         Store.SetInt(StoredKeys.ChallengeScore, data.score);
     }
 
-    public int GetClassicEntryFee(int index) => _classicEntryFee[index];
-    public int GetClassicPrize(int index) => 2 * _classicEntryFee[index];
-    public int GetTouramentEntryFee(int index) => _touramentEntryFee[index];
-    public int GetTouramentPrize(int index) => 4 * _touramentEntryFee[index];
-    public int GetClassicGameTime(int index) => _classicGameTime[index];
-    public int GetTouramentGameTime(int index) => _touramentGameTime[index];
+    // Venue index 0..4 is the position in the venue catalogue ("S" + index + 1).
+    public int GetClassicEntryFee(int index) => Venue(index).ClassicFee;
+    public int GetClassicPrize(int index) => Venue(index).ClassicPrize;
+    public int GetTouramentEntryFee(int index) => Venue(index).TournamentFee;
+    public int GetTouramentPrize(int index) => Venue(index).TournamentPrize;
+    public int GetClassicGameTime(int index) => Venue(index).ClassicGameTime;
+    public int GetTouramentGameTime(int index) => Venue(index).TournamentGameTime;
 
     /// <summary>Game time of the venue being played (<see cref="GameManager.sceneID"/>, 1-based).</summary>
-    public int GetCurrentClassicGameTime() => _classicGameTime[CurrentSceneId() - 1];
+    public int GetCurrentClassicGameTime() => GetClassicGameTime(CurrentSceneId() - 1);
 
-    public int GetCurrentTouramentGameTime() => _touramentGameTime[CurrentSceneId() - 1];
+    public int GetCurrentTouramentGameTime() => GetTouramentGameTime(CurrentSceneId() - 1);
+
+    private VenueRow Venue(int index) => (_venues ?? Catalogues.Venues.Rows)[index];
 
     private static int CurrentSceneId() => GameManager.share?.sceneID ?? 1;
 

@@ -23,10 +23,7 @@ public sealed class MoneyBarCore : Component
     private int _coins = int.MinValue, _cash = int.MinValue, _energyCount = int.MinValue, _energyMax = int.MinValue;
     private int _refillShownFrame = -1;
 
-    protected override void Awake()
-    {
-        _shop ??= GameObject.FindWithTag("Canvas")?.Transform.Find("Shop")?.GameObject;
-    }
+    protected override void Awake() => _shop ??= FindShop();
 
     protected override void OnEnable() => Refresh();
 
@@ -45,8 +42,12 @@ public sealed class MoneyBarCore : Component
     private void OpenShop(int page)
     {
         UiSound.PlayButton();
+        // A bar built before the shop finds it at the first press.
+        if (_shop is null || _shop.IsDestroyed) _shop = FindShop();
         ShopPanel.Show(_shop, page);
     }
+
+    private static GameObject? FindShop() => GameObject.FindWithTag("Canvas")?.Transform.Find("Shop")?.GameObject;
 
     private void Refresh()
     {

@@ -25,15 +25,14 @@ public sealed class Purchase : Component
     public static PurchaseProfile? ForProduct(int productId)
     {
         var text = productId.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        for (int id = 1; id <= all.Count; id++)
-            if (all.TryGetValue(id, out var p) && p.purchaseID == text) return p;
+        foreach (var p in InOrder())
+            if (p.purchaseID == text) return p;
         return null;
     }
 
     /// <summary>The packs in catalogue order.</summary>
     public static IEnumerable<PurchaseProfile> InOrder()
     {
-        for (int id = 1; id <= all.Count; id++)
-            if (all.TryGetValue(id, out var p)) yield return p;
+        foreach (var id in all.Keys.Order()) yield return all[id];
     }
 }

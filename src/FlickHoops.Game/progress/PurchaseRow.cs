@@ -1,6 +1,4 @@
 using System.Globalization;
-using System.Text.Json.Serialization;
-
 namespace FlickHoops.Game;
 
 /// <summary>
@@ -12,11 +10,11 @@ public sealed record PurchaseRow(
     int Id,
     string PurchaseId,
     string Name,
-    [property: JsonConverter(typeof(JsonStringEnumConverter<MoneyType>))] MoneyType Type,
+    MoneyType Type,
     float Price,
     int OldCount,
     int NowCount,
-    string Image)
+    string Image) : ICatalogueRow
 {
     public (string Field, string Problem)? Check()
     {

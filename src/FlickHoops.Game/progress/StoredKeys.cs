@@ -32,6 +32,10 @@ public static class StoredKeys
     /// <summary>The player's display name (text); no flow writes it.</summary>
     public const string UserName = "User_Name";
 
+    /// <summary>Desktop settings: the window fills the screen (integer, 0); the language, "system", "en" or "zh" (text, "system").</summary>
+    public const string Fullscreen = "Fullscreen";
+    public const string Language = "Language";
+
     /// <summary>The player pressed the rate button: greater than 0 means yes (integer, 0).</summary>
     public const string IsRate = "isRate";
 

@@ -11,9 +11,6 @@ namespace FlickHoops.Game;
 /// </summary>
 internal static class MatchHudBuilder
 {
-    /// <summary>Pop-up colours by goal kind: NORMAL (off the ring) orange, CLEAR (swish) cyan, HOOP (bank shot) violet.</summary>
-    internal static readonly Color[] GoalColors = [UiStyle.Orange, UiStyle.Energy, Color.FromHex("#b67cff")];
-
     public static MatchHud Build(SingleType mode, Transform? ringMarker)
     {
         var canvas = new GameObject("Canvas") { Tag = "Canvas" };
@@ -23,21 +20,22 @@ internal static class MatchHudBuilder
 
         var main = Panel("MainMenu", canvas.Transform);
         var scoreBox = Box("ScoreBox", main.Transform, new Vector2(0, 1), new Vector2(24, -24), new Vector2(250, 150), new Vector2(0, 1), "panel", UiStyle.Navy.WithAlpha(0.85f));
-        Label("ScoreLabel", scoreBox.Transform, Localization.Get("得分"), 22, UiStyle.TextMuted, new Vector2(0, 1), new Vector2(18, -10), new Vector2(200, 30), TextAlignment.UpperLeft);
-        var score = Label("Score", scoreBox.Transform, "0", 64, Color.White, new Vector2(0, 1), new Vector2(18, -36), new Vector2(220, 70), TextAlignment.UpperLeft, "display");
+        UiKit.Label("ScoreLabel", scoreBox.Transform, Localization.Get("得分"), 22, UiStyle.TextMuted, new Vector2(0, 1), new Vector2(18, -10), new Vector2(200, 30), TextAlignment.UpperLeft);
+        var score = UiKit.Label("Score", scoreBox.Transform, "0", 64, Color.White, new Vector2(0, 1), new Vector2(18, -36), new Vector2(220, 70), TextAlignment.UpperLeft, "display");
+        var playerName = UiKit.Label("PlayerName", scoreBox.Transform, "", 20, Color.White, new Vector2(1, 1), new Vector2(-16, -11), new Vector2(140, 28), TextAlignment.UpperRight);
         var energyBar = BuildEnergyBar(scoreBox.Transform);
 
         var timePanel = Box("TimePanel", main.Transform, new Vector2(1, 1), new Vector2(-108, -24), new Vector2(190, 96), new Vector2(1, 1), "panel", UiStyle.Navy.WithAlpha(0.85f));
-        Label("TimeLabel", timePanel.Transform, Localization.Get("时间"), 22, UiStyle.TextMuted, new Vector2(0.5f, 1), new Vector2(0, -8), new Vector2(170, 28), TextAlignment.UpperCenter);
-        var time = Label("Time", timePanel.Transform, "60", 52, Color.White, new Vector2(0.5f, 0), new Vector2(0, 8), new Vector2(170, 60), TextAlignment.LowerCenter, "display");
+        UiKit.Label("TimeLabel", timePanel.Transform, Localization.Get("时间"), 22, UiStyle.TextMuted, new Vector2(0.5f, 1), new Vector2(0, -8), new Vector2(170, 28), TextAlignment.UpperCenter);
+        var time = UiKit.Label("Time", timePanel.Transform, "60", 52, Color.White, new Vector2(0.5f, 0), new Vector2(0, 8), new Vector2(170, 60), TextAlignment.LowerCenter, "display");
 
         var ballPanel = Box("BallPanel", main.Transform, new Vector2(1, 1), new Vector2(-108, -24), new Vector2(190, 96), new Vector2(1, 1), "panel", UiStyle.Navy.WithAlpha(0.85f));
         Icon("BallIcon", ballPanel.Transform, "icon_ball", new Vector2(0, 0.5f), new Vector2(44, 0), 56);
-        var balls = Label("Balls", ballPanel.Transform, "0", 52, Color.White, new Vector2(1, 0.5f), new Vector2(-20, 0), new Vector2(110, 60), TextAlignment.MiddleRight, "display");
+        var balls = UiKit.Label("Balls", ballPanel.Transform, "0", 52, Color.White, new Vector2(1, 0.5f), new Vector2(-20, 0), new Vector2(110, 60), TextAlignment.MiddleRight, "display");
 
         var threePanel = Box("ThreePointPanel", main.Transform, new Vector2(0.5f, 1), new Vector2(0, -190), new Vector2(220, 64), new Vector2(0.5f, 1), "badge", UiStyle.NavyDeep.WithAlpha(0.85f));
         Icon("ThreeBallIcon", threePanel.Transform, "icon_ball", new Vector2(0, 0.5f), new Vector2(34, 0), 40);
-        var threeText = Label("ThreePointBalls", threePanel.Transform, "25 / 25", 36, Color.White, new Vector2(0.5f, 0.5f), new Vector2(22, 0), new Vector2(150, 50), TextAlignment.MiddleCenter, "display");
+        var threeText = UiKit.Label("ThreePointBalls", threePanel.Transform, "25 / 25", 36, Color.White, new Vector2(0.5f, 0.5f), new Vector2(22, 0), new Vector2(150, 50), TextAlignment.MiddleCenter, "display");
 
         var pause = Box("PauseButton", main.Transform, new Vector2(1, 1), new Vector2(-20, -24), new Vector2(76, 76), new Vector2(1, 1), "button_navy", Color.White);
         Icon("PauseIcon", pause.Transform, "icon_pause", new Vector2(0.5f, 0.5f), Vector2.Zero, 44);
@@ -48,13 +46,13 @@ internal static class MatchHudBuilder
         ballPanel.SetActive(!timed);
         threePanel.SetActive(false);
 
-        var countDown = Label("CountDown", canvas.Transform, "3", 220, UiStyle.Gold, new Vector2(0.5f, 0.5f), new Vector2(0, 80), new Vector2(400, 260), TextAlignment.MiddleCenter, "display");
+        var countDown = UiKit.Label("CountDown", canvas.Transform, "3", 220, UiStyle.Gold, new Vector2(0.5f, 0.5f), new Vector2(0, 80), new Vector2(400, 260), TextAlignment.MiddleCenter, "display");
         countDown.GameObject.SetActive(false);
 
         var activeTip = Banner("BonusActiveTip", canvas.Transform, Localization.Get("篮板奖励！"), Localization.Get("打板进球"), UiStyle.Energy, -250);
         var getTip = Banner("BonusGetTip", canvas.Transform, Localization.Get("奖励！"), "", UiStyle.Gold, -330);
 
-        var plus = BuildPopup(canvas.Transform, ringMarker);
+        var plus = ScorePopupBuilder.Build(canvas.Transform, ringMarker);
 
         var screens = MatchScreensBuilder.Build(canvas.Transform, menu);
         // The pause screen pauses the match itself when it opens.
@@ -68,6 +66,7 @@ internal static class MatchHudBuilder
         {
             m._timePanel = timePanel;
             m._ballPanel = ballPanel;
+            m._playerName = playerName;
         });
         return new MatchHud
         {
@@ -107,7 +106,7 @@ internal static class MatchHudBuilder
             i.FillAmount = 0;
             i.RaycastTarget = false;
         });
-        var label = Label("Factor", bar.Transform, "X1", 22, Color.White, new Vector2(1, 0.5f), new Vector2(44, 0), new Vector2(60, 30), TextAlignment.MiddleLeft, "display");
+        var label = UiKit.Label("Factor", bar.Transform, "X1", 22, Color.White, new Vector2(1, 0.5f), new Vector2(44, 0), new Vector2(60, 30), TextAlignment.MiddleLeft, "display");
         return bar.AddComponent<EnergyBar>(e =>
         {
             e._bar = fill;
@@ -120,36 +119,12 @@ internal static class MatchHudBuilder
         });
     }
 
-    private static PlusScoreText BuildPopup(Transform parent, Transform? ringMarker)
-    {
-        var go = UiKit.Node("PlusScore", parent, UiKit.Center, new Vector2(0, 160), new Vector2(420, 90));
-        var score = go.AddComponent<Text>(t => { t.FontSize = 64; t.Font = "display"; t.RaycastTarget = false; });
-        var desc = Label("Desc", go.Transform, "", 34, Color.White, new Vector2(0.5f, 0.5f), new Vector2(0, 64), new Vector2(420, 50), TextAlignment.MiddleCenter);
-        go.AddComponent<TextAnimate>(a =>
-        {
-            a.pivot = ringMarker;
-            a.scale = true;
-            a.ySpeed = 0.8f;
-            a.fadeSpeed = 3f;
-            a.fadeDelay = 0.5f;
-        });
-        var popup = go.AddComponent<PlusScoreText>(p =>
-        {
-            p._scoreText = score;
-            p._descText = desc;
-            p._colors = GoalColors;
-            p._descColors = [Color.White, Color.FromHex("#a4f0ff"), Color.White];
-        });
-        go.SetActive(false);
-        return popup;
-    }
-
     private static GameObject Banner(string name, Transform parent, string title, string line, Color colour, float y)
     {
         var go = Box(name, parent, new Vector2(0.5f, 1), new Vector2(0, y), new Vector2(460, 80), new Vector2(0.5f, 1), "badge", UiStyle.NavyDeep.WithAlpha(0.9f));
-        Label("Title", go.Transform, title, 44, colour, new Vector2(0.5f, 0.5f), new Vector2(0, line.Length > 0 ? 10 : 0), new Vector2(440, 50), TextAlignment.MiddleCenter, "display");
+        UiKit.Label("Title", go.Transform, title, 44, colour, new Vector2(0.5f, 0.5f), new Vector2(0, line.Length > 0 ? 10 : 0), new Vector2(440, 50), TextAlignment.MiddleCenter, "display");
         if (line.Length > 0)
-            Label("Line", go.Transform, line, 20, UiStyle.TextMuted, new Vector2(0.5f, 0), new Vector2(0, 6), new Vector2(440, 24), TextAlignment.LowerCenter);
+            UiKit.Label("Line", go.Transform, line, 20, UiStyle.TextMuted, new Vector2(0.5f, 0), new Vector2(0, 6), new Vector2(440, 24), TextAlignment.LowerCenter);
         go.AddComponent<HideTipsAnimate>();
         go.SetActive(false);
         return go;
@@ -175,20 +150,5 @@ internal static class MatchHudBuilder
     {
         var go = UiKit.Node(name, parent, anchor, position, new Vector2(size, size), UiKit.Center);
         go.AddComponent<Image>(i => { i.Sprite = new Sprite(sprite); i.RaycastTarget = false; });
-    }
-
-    private static Text Label(string name, Transform parent, string value, int size, Color colour, Vector2 anchor, Vector2 position,
-        Vector2 box, TextAlignment alignment, string font = "body")
-    {
-        var go = UiKit.Node(name, parent, anchor, position, box);
-        return go.AddComponent<Text>(t =>
-        {
-            t.Value = value;
-            t.FontSize = size;
-            t.Color = colour;
-            t.Alignment = alignment;
-            t.Font = font;
-            t.RaycastTarget = false;
-        });
     }
 }

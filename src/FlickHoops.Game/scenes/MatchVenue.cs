@@ -15,7 +15,7 @@ internal static class MatchVenue
         {
             var mode = request!.singleModeType;
             var hud = MatchHudBuilder.Build(mode, venue.Hoop.Transform.Find("Ring"));
-            ControllerCreatorBuilder.Build(hud, mode);
+            ControllerCreatorBuilder.Build(hud);
         }
         return venue;
     }

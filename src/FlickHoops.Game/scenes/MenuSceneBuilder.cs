@@ -4,8 +4,8 @@ using FlickHoops.Engine;
 namespace FlickHoops.Game;
 
 /// <summary>
-/// The menu scene: the balances and a way home along the top, the main panel (single player; the other menus
-/// come with their own screens) and the single-player mode list with the six best scores.
+/// The menu scene: the balances and a way home along the top, the main panel (single player and the about
+/// screen; the other menus come with their own screens) and the single-player mode list with the six best scores.
 /// </summary>
 internal static class MenuSceneBuilder
 {
@@ -32,12 +32,33 @@ internal static class MenuSceneBuilder
 
         var main = UiKit.Panel("MainMenu", panels.Transform, dim: false);
         var modes = UiKit.Panel("SinglePlayerMenu", panels.Transform, dim: false);
-        BuildMain(main.Transform, () => { UiSound.PlayButton(); menu.OpenPanel(modes); });
+        GameObject? aboutRoot = null, settingsRoot = null, rateRoot = null, rankRoot = null, shopRoot = null;
+        Action Open(Func<GameObject?> screen) => () => { UiSound.PlayButton(); menu.OpenSubPanel(screen()); };
+        Action OpenShop(int page) => () => { UiSound.PlayButton(); ShopPanel.Show(shopRoot, page); };
+        BuildMain(main.Transform, () => { UiSound.PlayButton(); menu.OpenPanel(modes); },
+        [
+            ("ShopDock", "商店", UiStyle.IconCoin, OpenShop(ShopPanel.MainPage)),
+            ("BallsDock", "篮球", UiStyle.IconBall, OpenShop(ShopPanel.BallPage)),
+            ("Practice", "练习场", UiStyle.IconBall, OpenPractice),
+            ("Rank", "排行榜", UiStyle.IconTrophy, Open(() => rankRoot)),
+            ("Settings", "设置", UiStyle.IconSettings, Open(() => settingsRoot)),
+            ("Rate", "评分", UiStyle.IconStar, Open(() => rateRoot)),
+            ("About", "关于", UiStyle.IconMedal, Open(() => aboutRoot)),
+        ]);
         BuildModeList(modes.Transform, () => { UiSound.PlayButton(); menu.OpenPanel(main); });
-        // The shop brings itself to the front when it opens.
-        var shop = ShopBuilder.Build(canvas.Transform);
-        BuildTopBar(canvas.Transform, shop.GameObject);
-        BuildShopButtons(main.Transform, shop.GameObject);
+        BuildTopBar(canvas.Transform);
+        // Over everything, the top bar included: their own money bar covers the bar's.
+        aboutRoot = AboutScreenBuilder.Build(canvas.Transform, () => menu.CloseSubPanel(aboutRoot)).Root;
+        rankRoot = LeaderboardScreenBuilder.Build(canvas.Transform, () => menu.CloseSubPanel(rankRoot)).Root;
+        rateRoot = RateDialogBuilder.Build(canvas.Transform, () => menu.CloseSubPanel(rateRoot)).Root;
+        settingsRoot = SettingsScreenBuilder.Build(canvas.Transform, () => menu.CloseSubPanel(settingsRoot), ReloadInNewLanguage).Root;
+        // The shop comes over everything, other screens' money bars open it too.
+        shopRoot = ShopBuilder.Build(canvas.Transform).GameObject;
+        if (_reopenSettings)
+        {
+            _reopenSettings = false;
+            menu.OpenSubPanel(settingsRoot);
+        }
 
         new GameObject("MenuSceneCore").AddComponent<MenuSceneCore>(c =>
         {
@@ -46,7 +67,23 @@ internal static class MenuSceneBuilder
         });
     }
 
-    private static void BuildTopBar(Transform canvas, GameObject shop)
+    // A language change builds the menus again in the new language, with the settings still open.
+    private static bool _reopenSettings;
+
+    private static void ReloadInNewLanguage()
+    {
+        _reopenSettings = true;
+        GameSceneManager.share?.GotoMainMenuScene(MenuType.Main);
+    }
+
+    private static void OpenPractice()
+    {
+        UiSound.PlayButton();
+        if (GameManager.share is { } manager) manager.playMode = ControllerMode.None;
+        GameSceneManager.share?.Loading(PracticeCourtBuilder.SceneName);
+    }
+
+    private static void BuildTopBar(Transform canvas)
     {
         var bar = UiKit.Node("TopBar", canvas, UiKit.Top, Vector2.Zero, new Vector2(640, 110), UiKit.Top);
         UiKit.IconButton("HomeButton", bar.Transform, UiStyle.ButtonNavy, UiStyle.IconHome, UiKit.Left, new Vector2(58, -4), 84, () =>
@@ -54,22 +91,13 @@ internal static class MenuSceneBuilder
             UiSound.PlayButton();
             GameSceneManager.share?.GotoStartScene();
         });
-        MoneyBarBuilder.Build("MoneyBar", bar.Transform, UiKit.Right, new Vector2(-12, -4), shop);
+        ScreenKit.MoneyBar(bar.Transform);
     }
 
-    /// <summary>The shop and the ball collection, under the single-player card.</summary>
-    private static void BuildShopButtons(Transform panel, GameObject shop)
+    private static void BuildMain(Transform panel, Action openModes, (string Name, string Caption, string Icon, Action Open)[] dock)
     {
-        UiKit.TextButton("ShopButton", panel, UiStyle.ButtonGold, UiText.Get("商店"), UiStyle.IconCoin, UiKit.Center, new Vector2(-142, -318),
-            new Vector2(276, 96), () => { UiSound.PlayButton(); ShopPanel.Show(shop, ShopPanel.MainPage); });
-        UiKit.TextButton("BallsButton", panel, UiStyle.ButtonOrange, UiText.Get("篮球"), UiStyle.IconBall, UiKit.Center, new Vector2(142, -318),
-            new Vector2(276, 96), () => { UiSound.PlayButton(); ShopPanel.Show(shop, ShopPanel.BallPage); });
-    }
-
-    private static void BuildMain(Transform panel, Action openModes)
-    {
-        BrandBuilder.Build(panel, UiKit.Center, new Vector2(0, 220), 0.78f);
-        var card = UiKit.Button("SinglePlayerButton", panel, UiStyle.Panel, UiKit.Center, new Vector2(0, -130), new Vector2(580, 260), openModes);
+        BrandBuilder.Build(panel, UiKit.Center, new Vector2(0, 240), 0.7f);
+        var card = UiKit.Button("SinglePlayerButton", panel, UiStyle.Panel, UiKit.Center, new Vector2(0, -55), new Vector2(580, 250), openModes);
         var t = card.Transform;
         UiKit.Image("Accent", t, UiStyle.ButtonOrange, Color.White, UiKit.Left, new Vector2(20, 10), new Vector2(190, 200), pivot: UiKit.Left);
         UiKit.Icon("Ball", t, UiStyle.IconBall, UiKit.Left, new Vector2(115, 14), 150);
@@ -79,10 +107,33 @@ internal static class MenuSceneBuilder
             UiKit.Icon("Mode" + i, t, Modes[i].Icon, UiKit.Left, new Vector2(254 + i * 50, -30), 44);
         UiKit.Icon("Go", t, "icon_arrow_right", UiKit.Right, new Vector2(-44, 10), 56, UiStyle.Orange);
 
-        var tip = UiKit.Well("Tip", panel, UiKit.Center, new Vector2(0, -424), new Vector2(540, 90)).Transform;
+        var tip = UiKit.Well("Tip", panel, UiKit.Center, new Vector2(0, -240), new Vector2(540, 90)).Transform;
         UiKit.Icon("TipBall", tip, UiStyle.IconBall, UiKit.Left, new Vector2(48, 0), 56);
         UiKit.Label("TipText", tip, UiText.Get("用手指按住球！然后直接向前滑动！"), 26, UiStyle.TextMuted, UiKit.Left, new Vector2(92, 0),
             new Vector2(420, 60), TextAlignment.MiddleLeft, pivot: UiKit.Left);
+
+        BuildDock(panel, dock);
+    }
+
+    /// <summary>A row of round buttons with their captions under them, along the bottom of the main panel.</summary>
+    private static void BuildDock(Transform panel, (string Name, string Caption, string Icon, Action Open)[] entries)
+    {
+        var dock = UiKit.Node("Dock", panel, UiKit.Center, new Vector2(0, -385), new Vector2(600, 130), UiKit.Center);
+        dock.AddComponent<HorizontalLayoutGroup>(g =>
+        {
+            g.Spacing = 8;
+            g.ChildAlignment = ChildAlignment.MiddleCenter;
+        });
+        // As many as fit the row: the slots narrow when there are more than five.
+        float width = MathF.Min(112, (600 - 8 * (entries.Length - 1)) / (float)entries.Length);
+        float button = MathF.Min(88, width - 6);
+        foreach (var (name, caption, icon, open) in entries)
+        {
+            var slot = UiKit.Node(name, dock.Transform, UiKit.Center, Vector2.Zero, new Vector2(width, 130), UiKit.Center);
+            UiKit.IconButton(name + "Button", slot.Transform, UiStyle.ButtonNavy, icon, UiKit.Top, new Vector2(0, -44), button, open);
+            UiKit.Label("Caption", slot.Transform, UiText.Get(caption), UiStyle.Small, UiStyle.TextMuted, UiKit.Bottom, new Vector2(0, 16),
+                new Vector2(width, 30), pivot: UiKit.Center);
+        }
     }
 
     private static void BuildModeList(Transform panel, Action back)

@@ -15,9 +15,9 @@ internal static class MoneyBarBuilder
         var bar = UiKit.Node(name, parent, anchor, position, new Vector2(width, PillHeight + 26), new Vector2(1f, 0.5f));
         var t = bar.Transform;
         var core = bar.AddComponent<MoneyBarCore>(m => m._shop = shop);
-        core._coinText = Pill("CoinPill", t, 0, UiStyle.IconCoin, UiStyle.Gold, core.AddCoin);
-        core._cashText = Pill("CashPill", t, 1, UiStyle.IconCash, UiStyle.Cash, core.AddCash);
-        core._energyText = Pill("EnergyPill", t, 2, UiStyle.IconEnergy, UiStyle.Energy, core.AddEnergy);
+        core._coinText = Pill("Coins", t, 0, UiStyle.IconCoin, UiStyle.Gold, core.AddCoin);
+        core._cashText = Pill("Cash", t, 1, UiStyle.IconCash, UiStyle.Cash, core.AddCash);
+        core._energyText = Pill("Energy", t, 2, UiStyle.IconEnergy, UiStyle.Energy, core.AddEnergy);
         var cd = UiKit.Label("EnergyCD", t, "", UiStyle.Small - 4, UiStyle.Energy, UiKit.Bottom,
             new Vector2(width / 2 - PillWidth / 2 - 6, -2), new Vector2(PillWidth - 40, 22), pivot: UiKit.Center);
         cd.GameObject.SetActive(false);

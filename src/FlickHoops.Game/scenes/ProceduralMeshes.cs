@@ -4,7 +4,7 @@ using FlickHoops.Engine;
 namespace FlickHoops.Game;
 
 /// <summary>Meshes the built-in primitives lack.</summary>
-internal static class ProceduralMeshes
+public static class ProceduralMeshes
 {
     /// <summary>A torus lying in the local XZ plane around the origin.</summary>
     public static MeshData Torus(float radius, float tube, int segments = 32, int sides = 10, string name = "Torus")

@@ -3,8 +3,9 @@ using FlickHoops.Engine;
 namespace FlickHoops.Game;
 
 /// <summary>
-/// The single-player controller of a venue: one child per mode, each wired to the in-match display, of which
-/// only the child of the requested mode is switched on.
+/// The single-player controller of a venue: one child per mode, each wired to the in-match display and
+/// switched off; its <see cref="ModelSelectController"/> switches on the child of the mode the player asked
+/// for (<see cref="GameManager.singleModeType"/>).
 /// </summary>
 internal static class SinglePlayerControllerBuilder
 {
@@ -16,28 +17,39 @@ internal static class SinglePlayerControllerBuilder
     /// <summary>Seconds on the clock of the timed modes.</summary>
     public const int GameTime = 60;
 
-    public static GameObject Build(MatchHud hud, SingleType mode)
+    public static GameObject Build(MatchHud hud)
     {
         var root = new GameObject("SingleController");
-        Child<ArcadeController>(root, "ArcadeController", hud, mode, c => c._ballCount = ArcadeBalls);
-        Child<TimeAttackController>(root, "TimeAttackController", hud, mode, null);
-        Child<NotMissController>(root, "NotMissController", hud, mode, c => c._ballCount = NotMissBalls);
-        Child<FreeThrowController>(root, "FreeThrowController", hud, mode, c => c._ballCount = FreeThrowBalls);
-        Child<ThreePointController>(root, "ThreePointController", hud, mode, c =>
+        // Built switched off, so that the selector, once every child is there, picks one as it is switched on.
+        root.SetActive(false);
+        var arcade = Child<ArcadeController>(root, "ArcadeController", hud, c => c._ballCount = ArcadeBalls);
+        var timeAttack = Child<TimeAttackController>(root, "TimeAttackController", hud, null);
+        var notMiss = Child<NotMissController>(root, "NotMissController", hud, c => c._ballCount = NotMissBalls);
+        var freeThrow = Child<FreeThrowController>(root, "FreeThrowController", hud, c => c._ballCount = FreeThrowBalls);
+        var threePoint = Child<ThreePointController>(root, "ThreePointController", hud, c =>
         {
             c.ballPanel = hud.ThreePointPanel;
             c.ballText = hud.ThreePointText;
             c._lowBallColor = UiStyle.Danger;
         });
+        root.AddComponent<ModelSelectController>(m =>
+        {
+            m._arcadeController = arcade;
+            m._timeattackController = timeAttack;
+            m._notmissController = notMiss;
+            m._freethrowController = freeThrow;
+            m._3PointController = threePoint;
+        });
+        root.SetActive(true);
         return root;
     }
 
-    private static void Child<T>(GameObject root, string name, MatchHud hud, SingleType mode, Action<T>? configure)
+    private static GameObject Child<T>(GameObject root, string name, MatchHud hud, Action<T>? configure)
         where T : SingleModelController, new()
     {
         var go = new GameObject(name, root.Transform);
         go.SetActive(false);
-        var controller = go.AddComponent<T>(c =>
+        go.AddComponent<T>(c =>
         {
             c._menuManager = hud.Menu;
             c._mainMenu = hud.MainMenu;
@@ -55,6 +67,6 @@ internal static class SinglePlayerControllerBuilder
             c._player.energyBar = hud.EnergyBar;
             configure?.Invoke(c);
         });
-        if (controller.Mode == mode) go.SetActive(true);
+        return go;
     }
 }

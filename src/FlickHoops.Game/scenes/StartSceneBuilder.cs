@@ -33,6 +33,7 @@ internal static class StartSceneBuilder
         UiKit.Backdrop("Image", canvas.Transform, UiStyle.NavyDeep, blocksPointer: false);
 
         canvas.AddComponent<PanelManager>(m => m.initiallyOpen = panel);
+        ExitGameBuilder.Ensure();
         coreObject.SetActive(true);
     }
 

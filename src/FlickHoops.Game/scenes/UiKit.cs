@@ -77,7 +77,7 @@ internal static class UiKit
 
     public static Text Label(string name, Transform parent, string value, int size, Color color, Vector2 anchor, Vector2 position,
         Vector2 box, TextAlignment alignment = TextAlignment.MiddleCenter, string font = UiStyle.BodyFont, bool shadow = false,
-        Vector2? pivot = null)
+        Vector2? pivot = null, bool wrap = false)
     {
         // Room for the font's line height, so best fit only shrinks a text that is too wide.
         box = new Vector2(box.X, MathF.Max(box.Y, size * 1.3f));
@@ -86,10 +86,10 @@ internal static class UiKit
         {
             // A sibling drawn just before the label, a little lower.
             shadowObject = Node(name + "Shadow", parent, anchor, position - new Vector2(0, Math.Max(2, size / 18)), box, pivot);
-            shadowObject.AddComponent<Text>(t => Setup(t, value, size, UiStyle.Shadow, alignment, font));
+            shadowObject.AddComponent<Text>(t => Setup(t, value, size, UiStyle.Shadow, alignment, font, wrap));
         }
         var go = Node(name, parent, anchor, position, box, pivot);
-        var text = go.AddComponent<Text>(t => Setup(t, value, size, color, alignment, font));
+        var text = go.AddComponent<Text>(t => Setup(t, value, size, color, alignment, font, wrap));
         shadowObject?.AddComponent<ShadowText>(st => st.source = text);
         return text;
     }
@@ -184,7 +184,7 @@ internal static class UiKit
         return pill.GameObject.AddComponent<MoneyCounter>(m => { m.type = type; m.label = label; });
     }
 
-    private static void Setup(Text t, string value, int size, Color color, TextAlignment alignment, string font)
+    private static void Setup(Text t, string value, int size, Color color, TextAlignment alignment, string font, bool wrap)
     {
         t.Value = value;
         t.FontSize = size;
@@ -192,7 +192,7 @@ internal static class UiKit
         t.Alignment = alignment;
         t.Font = font;
         t.RaycastTarget = false;
-        t.WordWrap = false;
+        t.WordWrap = wrap;
         t.BestFit = true;
         t.BestFitMinSize = Math.Max(10, size / 2);
     }

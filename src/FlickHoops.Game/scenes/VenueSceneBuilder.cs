@@ -233,35 +233,11 @@ public static class VenueSceneBuilder
         });
     }
 
+    /// <summary>The free-play court's own canvas with the points pop-up over the ring.</summary>
     private static PlusScoreText BuildScorePopup(HoopCore hoop)
     {
-        var canvasGo = new GameObject("Canvas") { Tag = "Canvas" };
-        canvasGo.AddComponent<RectTransform>();
-        canvasGo.AddComponent<Canvas>();
-        var go = new GameObject("ScorePopup", canvasGo.Transform);
-        // Placed over the ring by its animation, then drifting up and fading.
-        go.AddComponent<RectTransform>(r => { r.SizeDelta = new Vector2(420, 90); });
-        var score = go.AddComponent<Text>(t => { t.FontSize = 64; t.Font = "display"; t.RaycastTarget = false; t.WordWrap = false; });
-        var descGo = new GameObject("Desc", go.Transform);
-        descGo.AddComponent<RectTransform>(r => { r.SizeDelta = new Vector2(420, 50); r.AnchoredPosition = new Vector2(0, 70); });
-        var desc = descGo.AddComponent<Text>(t => { t.FontSize = 36; t.RaycastTarget = false; t.WordWrap = false; });
-        go.AddComponent<TextAnimate>(a =>
-        {
-            a.pivot = hoop.Transform.Find("Ring");
-            a.scale = true;
-            a.ySpeed = 0.8f;
-            a.fadeSpeed = 3f;
-            a.fadeDelay = 0.5f;
-        });
-        var popup = go.AddComponent<PlusScoreText>(p =>
-        {
-            p._scoreText = score;
-            p._descText = desc;
-            p._colors = [new Color(1f, 0.6f, 0.2f), new Color(1f, 0.85f, 0.2f), new Color(0.35f, 0.9f, 1f)];
-            p._descColors = [Color.White, new Color(1f, 0.95f, 0.6f), Color.White];
-        });
-        go.SetActive(false);
-        return popup;
+        var canvas = UiKit.Canvas("Canvas");
+        return ScorePopupBuilder.Build(canvas.Transform, hoop.Transform.Find("Ring"));
     }
 
     private static GameObject Box(string name, Transform parent, Vector3 centre, Vector3 size, Material? material, string tag = "Untagged", float bounciness = 0f)

@@ -210,7 +210,7 @@ public sealed class ShootTest : ShootBase
     /// <summary>Gain from swipe length to forward speed; the ball's speed rating counts only once the tutorial is done.</summary>
     public float SwipeGain()
     {
-        bool tutorialPending = EngineRuntime.Current.Preferences.GetInt("New_Guide", 1) == 1;
+        bool tutorialPending = EngineRuntime.Current.Preferences.GetInt(StoredKeys.NewGuide, StoredKeys.NewGuideDefault) == 1;
         if (tutorialPending) return _forceFactor;
         float speed = _ballProfile?.speed ?? 100f;
         return _forceFactor + (speed / 100f - 1f);

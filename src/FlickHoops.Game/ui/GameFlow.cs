@@ -26,6 +26,14 @@ public static class GameFlow
             GameSceneManager.share!.Loading(SinglePlayerPage.VenueName(manager.sceneID));
             return;
         }
+        if (match == MatchLauncher.Practice)
+        {
+            GlobalSceneBuilder.CreateGlobalObject();
+            SoundObjects.Ensure();
+            GameManager.share!.playMode = ControllerMode.None;
+            GameSceneManager.share!.Loading(PracticeCourtBuilder.SceneName);
+            return;
+        }
         if (match is not null) Log.Info($"+++ --match {match}: not playable yet, starting at the logo");
         runtime.Scenes.LoadSceneImmediate(GameSceneManager.LogoSceneName);
     }

@@ -38,6 +38,27 @@ public sealed class Languages : Component
     }
 
     /// <summary>
+    /// The player's own choice from the settings (null: the system's). It gives way to <see cref="Override"/>;
+    /// setting it after the choice was made switches the language at once.
+    /// </summary>
+    public static string? Stored
+    {
+        get => _stored;
+        set
+        {
+            _stored = value;
+            _storedRead = true;
+            if (isInitLanguages) Localization.language = Choose();
+        }
+    }
+
+    private static string? _stored;
+    private static bool _storedRead;
+
+    private static string Choose() =>
+        _override ?? _stored ?? (SystemLanguage.IsChinese(SystemLanguageReader()) ? DefaultLanguage : ChineseSimplified);
+
+    /// <summary>
     /// The game's name for a command-line language: either file name (any letter case), or "zh"/"chinese"
     /// for the Chinese texts and "en"/"english" for the English ones. False for anything else.
     /// </summary>
@@ -57,7 +78,12 @@ public sealed class Languages : Component
         if (isInitLanguages) return;
         Log.Info("[Languages] Init called.");
         var system = SystemLanguageReader();
-        Localization.language = _override ?? (SystemLanguage.IsChinese(system) ? DefaultLanguage : ChineseSimplified);
+        if (!_storedRead)
+        {
+            _stored = DisplaySettings.StoredLanguageName();
+            _storedRead = true;
+        }
+        Localization.language = Choose();
         Log.Info("[Languages] Language set to: " + Localization.language);
         Log.Info("[Languages] systemLanguage is: " + system);
         isInitLanguages = true;
@@ -68,6 +94,8 @@ public sealed class Languages : Component
     {
         isInitLanguages = false;
         _override = null;
+        _stored = null;
+        _storedRead = false;
         SystemLanguageReader = SystemLanguage.Read;
         Localization.Reset();
     }

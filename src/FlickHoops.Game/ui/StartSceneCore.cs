@@ -44,7 +44,7 @@ public sealed class StartSceneCore : Component
             else if (Input.GetKeyDown(Key.N) || Input.GetKeyDown(Key.Escape)) CancelReset();
             return;
         }
-        if (Input.GetKeyDown(Key.Escape)) PlatformCalls.ExitGame();
+        // The back key here is the quit window's (ExitGame).
         if (DeveloperMode && Input.GetKeyDown(Key.D)) AskReset();
     }
 

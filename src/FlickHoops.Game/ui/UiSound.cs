@@ -8,7 +8,7 @@ internal static class UiSound
     /// <summary>The start screen's play button.</summary>
     public static void PlayStart() => GameSoundController.share?.PlayStart();
 
-    /// <summary>Page and card sounds: 0 forwards, 1 back.</summary>
+    /// <summary>Page and card sounds: 1 a page forwards, 0 back (and a level, mission or retry chosen).</summary>
     public static void PlayJump(int index) => GameSoundController.share?.PlayJump(index);
 
     /// <summary>Menu music.</summary>

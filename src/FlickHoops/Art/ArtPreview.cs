@@ -1,5 +1,7 @@
 using System.Diagnostics;
 
+using UiStyle = FlickHoops.Game.UiStyle;
+
 namespace FlickHoops.Art;
 
 /// <summary>Debug entry: writes every generated image to PNG files so the art can be looked at outside the game.</summary>
@@ -32,9 +34,9 @@ public static class ArtPreview
             Save($"venue{theme.Number}_scene", scene);
             scenes.Add(scene.Downscale(2));
         }
-        Save("sheet_floors", ContactSheet(floors, 5, Palette.NavyDeep));
-        Save("sheet_backdrops", ContactSheet(backdrops, 2, Palette.NavyDeep));
-        Save("sheet_scenes", ContactSheet(scenes, 5, Palette.NavyDeep));
+        Save("sheet_floors", ContactSheet(floors, 5, UiStyle.NavyDeep));
+        Save("sheet_backdrops", ContactSheet(backdrops, 2, UiStyle.NavyDeep));
+        Save("sheet_scenes", ContactSheet(scenes, 5, UiStyle.NavyDeep));
         Save("backboard", BackboardTextureGenerator.Generate());
         Save("net", NetTextureGenerator.Generate());
         var balls = new List<PixelImage>();
@@ -44,17 +46,17 @@ public static class ArtPreview
             Save(TextureIds.Ball(skin.Id), ball);
             balls.Add(ball.Downscale(2));
         }
-        Save("sheet_balls", ContactSheet(balls, 4, Palette.NavyDeep));
+        Save("sheet_balls", ContactSheet(balls, 4, UiStyle.NavyDeep));
         var particles = ParticleSpriteGenerator.Ids.Select(id => ParticleSpriteGenerator.Generate(id)).ToList();
         for (int i = 0; i < particles.Count; i++) Save(ParticleSpriteGenerator.Ids[i], particles[i]);
-        Save("sheet_particles", ContactSheet(particles, 6, Palette.NavyDeep));
+        Save("sheet_particles", ContactSheet(particles, 6, UiStyle.NavyDeep));
         var board = new PixelImage(560, 300);
         board.VerticalGradient(0, 0, 560, 300, Rgba32.FromHex("#1b2140"), Rgba32.FromHex("#8a5a3a"));
         board.Draw(BackboardTextureGenerator.Generate(), 24, 22);
         Save("sheet_backboard_over_scene", board);
         foreach (var sprite in UiSpriteGenerator.GenerateAll())
             Save("ui_" + sprite.Id, sprite.Image);
-        Save("ui_sheet", ContactSheet(UiSpriteGenerator.GenerateAll().Select(s => s.Image).ToList(), 6, Palette.NavyDeep));
+        Save("ui_sheet", ContactSheet(UiSpriteGenerator.GenerateAll().Select(s => s.Image).ToList(), 6, UiStyle.NavyDeep));
         return written;
     }
 

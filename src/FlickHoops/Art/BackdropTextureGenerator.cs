@@ -1,6 +1,8 @@
 using System.Runtime.CompilerServices;
 using System.Numerics;
 
+using UiStyle = FlickHoops.Game.UiStyle;
+
 namespace FlickHoops.Art;
 
 /// <summary>
@@ -183,7 +185,7 @@ public static class BackdropTextureGenerator
             var body = Shapes.Polygon(new Vector2(cx - w / 2, y0), new Vector2(cx + w / 2, y0), new Vector2(cx + w / 2, y0 + h), new Vector2(cx, y0 + h - k.Y(14)), new Vector2(cx - w / 2, y0 + h));
             var box = new Rect(cx - w, y0 - 4, w * 2, h + 8);
             Painter.Draw(img, body, new ShapePaint { Top = i % 2 == 0 ? Rgba32.FromHex("#3a2a6a") : Rgba32.FromHex("#5a1e2e"), BottomColour = Rgba32.FromHex("#1a1430"), OutlineWidth = k.L(2.5f), Outline = t.Accent }, box);
-            Painter.Draw(img, Shapes.Star(new Vector2(cx, y0 + h * 0.38f), k.L(13), k.L(6)), ShapePaint.Gradient(Palette.GoldLight, Palette.GoldDark), box);
+            Painter.Draw(img, Shapes.Star(new Vector2(cx, y0 + h * 0.38f), k.L(13), k.L(6)), ShapePaint.Gradient(UiStyle.GoldLight, UiStyle.GoldDark), box);
             img.FillRect((int)(cx - w * 0.3f), (int)(y0 + h * 0.62f), (int)(w * 0.6f), Math.Max(1, (int)k.Y(4)), t.Accent);
         }
         Stand(k, t, rnd, top: 120, bottom: 235, rows: 8, nearScale: 0.5f, farScale: 0.4f, seatStyleWood: false, cheer: 0.4f);
@@ -310,7 +312,7 @@ public static class BackdropTextureGenerator
             }
             x += w + k.X(28);
             var chev = Shapes.Polyline(k.L(2.5f), new Vector2(x - k.X(18), y0 + hh * 0.25f), new Vector2(x - k.X(10), y0 + hh * 0.5f), new Vector2(x - k.X(18), y0 + hh * 0.75f));
-            Painter.Draw(img, chev, ShapePaint.Solid(Palette.Gold), new Rect(x - k.X(24), y0, k.X(20), hh));
+            Painter.Draw(img, chev, ShapePaint.Solid(UiStyle.Gold), new Rect(x - k.X(24), y0, k.X(20), hh));
         }
         img.FillRect(0, y0, k.W, Math.Max(1, (int)k.Y(2)), t.Accent.Scale(0.8f));
         img.FillRect(0, y0 + hh - Math.Max(1, (int)k.Y(2)), k.W, Math.Max(1, (int)k.Y(2)), t.Accent.Scale(0.8f));
@@ -332,9 +334,9 @@ public static class BackdropTextureGenerator
             {
                 case 0:
                     // A ball emblem with speed stripes.
-                    img.FillCircle(cx - k.X(70), cy, r, Palette.Orange);
-                    img.StrokeCircle(cx - k.X(70), cy, r, MathF.Max(1f, r * 0.18f), Palette.BallSeam);
-                    img.DrawLine(cx - k.X(70) - r, cy, cx - k.X(70) + r, cy, MathF.Max(1f, r * 0.15f), Palette.BallSeam);
+                    img.FillCircle(cx - k.X(70), cy, r, UiStyle.Orange);
+                    img.StrokeCircle(cx - k.X(70), cy, r, MathF.Max(1f, r * 0.18f), UiStyle.BallSeam);
+                    img.DrawLine(cx - k.X(70) - r, cy, cx - k.X(70) + r, cy, MathF.Max(1f, r * 0.15f), UiStyle.BallSeam);
                     for (int i = 0; i < 3; i++)
                         img.FillRoundedRect(cx - k.X(40) + i * k.X(8), cy - r * 0.7f + i * r * 0.5f, k.X(110) - i * k.X(16), r * 0.32f, r * 0.15f, Rgba32.White.WithAlpha(0.9f));
                     break;
@@ -344,12 +346,12 @@ public static class BackdropTextureGenerator
                     {
                         float x0 = cx - k.X(100) + i * k.X(36);
                         var chev = Shapes.Polyline(r * 0.2f, new Vector2(x0, cy - r), new Vector2(x0 + r * 0.8f, cy), new Vector2(x0, cy + r));
-                        Painter.Draw(img, chev, ShapePaint.Solid((i % 2 == 0 ? Rgba32.White : Palette.Gold).WithAlpha(0.9f)), new Rect(x0 - r, cy - r * 1.3f, r * 2.2f, r * 2.6f));
+                        Painter.Draw(img, chev, ShapePaint.Solid((i % 2 == 0 ? Rgba32.White : UiStyle.Gold).WithAlpha(0.9f)), new Rect(x0 - r, cy - r * 1.3f, r * 2.2f, r * 2.6f));
                     }
                     break;
                 default:
                     // A star badge and blocks of "lettering".
-                    Painter.Draw(img, Shapes.Star(new Vector2(cx - k.X(80), cy), r * 1.15f, r * 0.5f), ShapePaint.Gradient(Palette.GoldLight, Palette.GoldDark),
+                    Painter.Draw(img, Shapes.Star(new Vector2(cx - k.X(80), cy), r * 1.15f, r * 0.5f), ShapePaint.Gradient(UiStyle.GoldLight, UiStyle.GoldDark),
                         Rect.Around(cx - k.X(80), cy, r * 1.3f, r * 1.3f));
                     for (int i = 0; i < 5; i++)
                         img.FillRoundedRect(cx - k.X(45) + i * k.X(27), cy - r * 0.55f, k.X(21), r * 1.1f, r * 0.2f, Rgba32.White.WithAlpha(0.9f));

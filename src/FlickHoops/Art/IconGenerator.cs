@@ -1,5 +1,7 @@
 using System.Numerics;
 
+using UiStyle = FlickHoops.Game.UiStyle;
+
 namespace FlickHoops.Art;
 
 /// <summary>
@@ -60,7 +62,7 @@ public static class IconGenerator
             BottomColour = dark,
             GradientRange = (L(0.1f), L(0.9f)),
             OutlineWidth = L(0.032f),
-            Outline = Palette.Outline,
+            Outline = UiStyle.Outline,
             Shadow = new Rgba32(0, 0, 0, 110),
             ShadowOffset = V(0, 0.035f),
             ShadowBlur = L(0.025f),
@@ -92,28 +94,28 @@ public static class IconGenerator
     private static void Coin(IconCanvas k)
     {
         var c = k.V(0.5f, 0.5f);
-        k.Paint(Shapes.Circle(c, k.L(0.4f)), k.Chunky(Palette.GoldLight, Palette.GoldDark, 0.4f));
-        k.Paint(Shapes.Circle(c, k.L(0.29f)), ShapePaint.Gradient(Palette.GoldDark.Shade(0.05f), Palette.Gold) with
+        k.Paint(Shapes.Circle(c, k.L(0.4f)), k.Chunky(UiStyle.GoldLight, UiStyle.GoldDark, 0.4f));
+        k.Paint(Shapes.Circle(c, k.L(0.29f)), ShapePaint.Gradient(UiStyle.GoldDark.Shade(0.05f), UiStyle.Gold) with
         {
             GradientRange = (k.L(0.21f), k.L(0.79f)),
         });
-        k.Paint(Shapes.Circle(c, k.L(0.26f)), ShapePaint.Gradient(Palette.Gold, Palette.GoldLight) with
+        k.Paint(Shapes.Circle(c, k.L(0.26f)), ShapePaint.Gradient(UiStyle.Gold, UiStyle.GoldLight) with
         {
             GradientRange = (k.L(0.24f), k.L(0.76f)),
         });
-        Emboss(k, DollarSign(c, k.L(0.34f), k.L(0.034f)), Palette.GoldDark, Palette.GoldLight.Shade(0.4f));
+        Emboss(k, DollarSign(c, k.L(0.34f), k.L(0.034f)), UiStyle.GoldDark, UiStyle.GoldLight.Shade(0.4f));
     }
 
     private static void Bill(IconCanvas k, Vector2 c, float angle)
     {
         var half = k.V(0.36f, 0.22f);
         var body = Shapes.Rotated(Shapes.RoundBox(c, half, k.L(0.04f)), c, angle);
-        k.Paint(body, k.Chunky(Palette.CashLight, Palette.CashDark, 0.25f));
+        k.Paint(body, k.Chunky(UiStyle.CashLight, UiStyle.CashDark, 0.25f));
         var border = Shapes.Rotated(Shapes.Stroke(Shapes.RoundBox(c, half - k.V(0.055f, 0.055f), k.L(0.02f)), k.L(0.008f)), c, angle);
-        k.Paint(border, IconCanvas.Flat(Palette.CashDark.WithAlpha(0.8f)));
-        k.Paint(Shapes.Circle(c, k.L(0.11f)), IconCanvas.Flat(Palette.CashDark));
+        k.Paint(border, IconCanvas.Flat(UiStyle.CashDark.WithAlpha(0.8f)));
+        k.Paint(Shapes.Circle(c, k.L(0.11f)), IconCanvas.Flat(UiStyle.CashDark));
         var sign = Shapes.Rotated(DollarSign(c, k.L(0.15f), k.L(0.016f)), c, angle);
-        k.Paint(sign, IconCanvas.Flat(Palette.CashLight.Shade(0.3f)));
+        k.Paint(sign, IconCanvas.Flat(UiStyle.CashLight.Shade(0.3f)));
     }
 
     private static void Cash(IconCanvas k)
@@ -126,7 +128,7 @@ public static class IconGenerator
     {
         var bolt = Shapes.RoundedPolygon(k.L(0.02f), k.V(0.42f, 0.06f), k.V(0.76f, 0.06f), k.V(0.58f, 0.4f), k.V(0.8f, 0.4f),
             k.V(0.32f, 0.95f), k.V(0.44f, 0.55f), k.V(0.22f, 0.55f));
-        k.Paint(bolt, k.Chunky(Palette.EnergyLight, Palette.EnergyDark, 0.45f));
+        k.Paint(bolt, k.Chunky(UiStyle.EnergyLight, UiStyle.EnergyDark, 0.45f));
     }
 
     private static void Ball(IconCanvas k)
@@ -134,20 +136,20 @@ public static class IconGenerator
         var c = k.V(0.5f, 0.5f);
         float r = k.L(0.4f);
         var ball = Shapes.Circle(c, r);
-        k.Paint(ball, k.Chunky(Palette.OrangeLight, Palette.OrangeDark, 0f) with { Bevel = k.L(0.12f), BevelStrength = 0.45f });
+        k.Paint(ball, k.Chunky(UiStyle.OrangeLight, UiStyle.OrangeDark, 0f) with { Bevel = k.L(0.12f), BevelStrength = 0.45f });
         float w = k.L(0.017f);
         var seams = Shapes.Union(
             Shapes.Segment(k.V(0.5f, 0.05f), k.V(0.5f, 0.95f), w),
             Shapes.Segment(k.V(0.05f, 0.5f), k.V(0.95f, 0.5f), w),
             Shapes.Ring(k.V(-0.02f, 0.5f), k.L(0.38f), w),
             Shapes.Ring(k.V(1.02f, 0.5f), k.L(0.38f), w));
-        k.Paint(Shapes.Intersect(seams, Shapes.Offset(ball, -k.L(0.005f))), IconCanvas.Flat(Palette.BallSeam));
+        k.Paint(Shapes.Intersect(seams, Shapes.Offset(ball, -k.L(0.005f))), IconCanvas.Flat(UiStyle.BallSeam));
         k.Glow(k.V(0.36f, 0.32f), k.L(0.2f), Rgba32.White.WithAlpha(0.55f));
     }
 
     private static void Trophy(IconCanvas k)
     {
-        var gold = k.Chunky(Palette.GoldLight, Palette.GoldDark, 0.4f);
+        var gold = k.Chunky(UiStyle.GoldLight, UiStyle.GoldDark, 0.4f);
         var handles = Shapes.Union(
             Shapes.Intersect(Shapes.Ring(k.V(0.27f, 0.3f), k.L(0.12f), k.L(0.035f)), p => p.X - k.L(0.3f)),
             Shapes.Intersect(Shapes.Ring(k.V(0.73f, 0.3f), k.L(0.12f), k.L(0.035f)), p => k.L(0.7f) - p.X));
@@ -160,9 +162,9 @@ public static class IconGenerator
         var plinth = Shapes.RoundBox(k.V(0.5f, 0.86f), k.V(0.24f, 0.06f), k.L(0.025f));
         k.Paint(Shapes.Union(handles, cup, stem, plinth), gold);
         k.Paint(plinth, k.Chunky(Rgba32.FromHex("#8a4b2a"), Rgba32.FromHex("#4e2615"), 0.2f) with { Shadow = Rgba32.Transparent });
-        k.Paint(Shapes.RoundBox(k.V(0.5f, 0.86f), k.V(0.1f, 0.018f), k.L(0.01f)), IconCanvas.Flat(Palette.GoldLight));
+        k.Paint(Shapes.RoundBox(k.V(0.5f, 0.86f), k.V(0.1f, 0.018f), k.L(0.01f)), IconCanvas.Flat(UiStyle.GoldLight));
         var star = Shapes.Offset(Shapes.Star(k.V(0.5f, 0.32f), k.L(0.12f), k.L(0.055f)), k.L(0.008f));
-        Emboss(k, star, Palette.GoldDark, Palette.GoldLight.Shade(0.5f));
+        Emboss(k, star, UiStyle.GoldDark, UiStyle.GoldLight.Shade(0.5f));
     }
 
     private static void Lock(IconCanvas k)
@@ -173,10 +175,10 @@ public static class IconGenerator
             Shapes.Segment(k.V(0.67f, 0.38f), k.V(0.67f, 0.55f), k.L(0.055f)));
         k.Paint(shackle, k.Chunky(Rgba32.FromHex("#eef2fa"), Rgba32.FromHex("#8d99b3"), 0.3f));
         var body = Shapes.RoundBox(k.V(0.5f, 0.66f), k.V(0.31f, 0.24f), k.L(0.07f));
-        k.Paint(body, k.Chunky(Palette.GoldLight, Palette.GoldDark, 0.35f));
+        k.Paint(body, k.Chunky(UiStyle.GoldLight, UiStyle.GoldDark, 0.35f));
         var hole = Shapes.Union(Shapes.Circle(k.V(0.5f, 0.62f), k.L(0.055f)),
             Shapes.Polygon(k.V(0.47f, 0.63f), k.V(0.53f, 0.63f), k.V(0.55f, 0.78f), k.V(0.45f, 0.78f)));
-        Emboss(k, hole, Palette.Outline.WithAlpha(0.85f), Palette.GoldLight.Shade(0.5f));
+        Emboss(k, hole, UiStyle.Outline.WithAlpha(0.85f), UiStyle.GoldLight.Shade(0.5f));
     }
 
     private static Sdf RoundStar(IconCanvas k, Vector2 c, float outer, float inner, float round) =>
@@ -187,11 +189,11 @@ public static class IconGenerator
         var star = RoundStar(k, k.V(0.5f, 0.53f), k.L(0.45f), k.L(0.22f), k.L(0.04f));
         if (filled)
         {
-            k.Paint(star, k.Chunky(Palette.GoldLight, Palette.GoldDark, 0.45f));
+            k.Paint(star, k.Chunky(UiStyle.GoldLight, UiStyle.GoldDark, 0.45f));
         }
         else
         {
-            k.Paint(star, k.Chunky(Palette.NavyLight, Palette.NavyDeep, 0.1f) with { Bevel = k.L(0.05f) });
+            k.Paint(star, k.Chunky(UiStyle.NavyLight, UiStyle.NavyDeep, 0.1f) with { Bevel = k.L(0.05f) });
         }
     }
 
@@ -202,9 +204,9 @@ public static class IconGenerator
         k.Paint(ribbonL, k.Chunky(Rgba32.FromHex("#5a8cff"), Rgba32.FromHex("#2a4fb8"), 0.2f));
         k.Paint(ribbonR, k.Chunky(Rgba32.FromHex("#ff5a6a"), Rgba32.FromHex("#b8243a"), 0.2f));
         var c = k.V(0.5f, 0.64f);
-        k.Paint(Shapes.Circle(c, k.L(0.27f)), k.Chunky(Palette.GoldLight, Palette.GoldDark, 0.4f));
-        k.Paint(Shapes.Stroke(Shapes.Circle(c, k.L(0.2f)), k.L(0.012f)), IconCanvas.Flat(Palette.GoldDark));
-        Emboss(k, RoundStar(k, c + k.V(0, 0.01f), k.L(0.15f), k.L(0.07f), k.L(0.012f)), Palette.GoldDark, Palette.GoldLight.Shade(0.5f));
+        k.Paint(Shapes.Circle(c, k.L(0.27f)), k.Chunky(UiStyle.GoldLight, UiStyle.GoldDark, 0.4f));
+        k.Paint(Shapes.Stroke(Shapes.Circle(c, k.L(0.2f)), k.L(0.012f)), IconCanvas.Flat(UiStyle.GoldDark));
+        Emboss(k, RoundStar(k, c + k.V(0, 0.01f), k.L(0.15f), k.L(0.07f), k.L(0.012f)), UiStyle.GoldDark, UiStyle.GoldLight.Shade(0.5f));
     }
 
     private static void Arrow(IconCanvas k, bool left)
@@ -272,6 +274,6 @@ public static class IconGenerator
     private static void Check(IconCanvas k)
     {
         k.Paint(Shapes.Polyline(k.L(0.085f), k.V(0.2f, 0.52f), k.V(0.42f, 0.73f), k.V(0.81f, 0.29f)),
-            k.Chunky(Palette.CashLight, Palette.CashDark, 0.3f));
+            k.Chunky(UiStyle.CashLight, UiStyle.CashDark, 0.3f));
     }
 }

@@ -1,4 +1,6 @@
 using System.Runtime.CompilerServices;
+using UiStyle = FlickHoops.Game.UiStyle;
+
 namespace FlickHoops.Art;
 
 /// <summary>
@@ -30,7 +32,7 @@ public static class NetTextureGenerator
                 if (cov <= 0f) continue;
                 // Rounded cord: brighter along its middle.
                 float round = 1f - Math.Clamp(d / (cordHalf + 0.5f), 0f, 1f);
-                var c = Rgba32.Lerp(Rgba32.FromHex("#b8c0cc"), Palette.Net, 0.4f + 0.6f * round);
+                var c = Rgba32.Lerp(Rgba32.FromHex("#b8c0cc"), UiStyle.Net, 0.4f + 0.6f * round);
                 img.SetPixel(x, y, c.WithAlpha(cov));
             }
         return img;

@@ -24,6 +24,9 @@ public readonly record struct Rgba32(byte R, byte G, byte B, byte A = 255)
         return new Rgba32(Part(0), Part(1), Part(2), s.Length == 8 ? Part(3) : (byte)255);
     }
 
+    /// <summary>The engine's colour in bytes: the art paints in the UI's palette (<c>UiStyle</c>).</summary>
+    public static implicit operator Rgba32(FlickHoops.Engine.Color c) => FromVector4(new Vector4(c.R, c.G, c.B, c.A));
+
     /// <summary>Channels scaled to 0..1 (x = red, w = alpha).</summary>
     public Vector4 ToVector4() => new(R / 255f, G / 255f, B / 255f, A / 255f);
 

@@ -1,5 +1,7 @@
 using System.Numerics;
 
+using UiStyle = FlickHoops.Game.UiStyle;
+
 namespace FlickHoops.Art;
 
 /// <summary>
@@ -97,7 +99,7 @@ public static class ScenePreview
         }
 
         // Support arm behind the board, then the net and the ring, depth-tested against the board and ball.
-        var netCol = Palette.Net;
+        var netCol = UiStyle.Net;
         const int strands = 12;
         var topRing = new Vector3[strands];
         var lowRing = new Vector3[strands];
@@ -137,7 +139,7 @@ public static class ScenePreview
             if (q is not { } sp) continue;
             float r = 0.011f / d * Height / (2 * tanHalf) + 0.6f;
             // Brighter on the front of the ring, which faces the light and the camera.
-            var col = Palette.Ring.Shade(MathF.Cos(a) < 0 ? 0.1f : -0.25f);
+            var col = UiStyle.Ring.Shade(MathF.Cos(a) < 0 ? 0.1f : -0.25f);
             img.FillCircle(sp.X, sp.Y, r, col);
         }
         DrawHud(img, textures);

@@ -1,5 +1,7 @@
 using System.Numerics;
 
+using UiStyle = FlickHoops.Game.UiStyle;
+
 namespace FlickHoops.Art;
 
 /// <summary>
@@ -16,7 +18,7 @@ public sealed record ShapePaint
     /// <summary>Vertical range of the gradient in pixels; null spans the drawing bounds.</summary>
     public (float From, float To)? GradientRange { get; init; }
 
-    public Rgba32 Outline { get; init; } = Palette.Outline;
+    public Rgba32 Outline { get; init; } = UiStyle.Outline;
     public float OutlineWidth { get; init; }
 
     public Vector2 ShadowOffset { get; init; }

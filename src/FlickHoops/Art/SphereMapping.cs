@@ -3,8 +3,7 @@ using System.Numerics;
 namespace FlickHoops.Art;
 
 /// <summary>
-/// The one equirectangular mapping shared by <see cref="MeshFactory.UvSphere"/> and the ball
-/// textures: u runs once around the Y axis (u = 0 and 1 on the +Z side), v from the top
+/// The one equirectangular mapping of the ball textures and the ball previews: u runs once around the Y axis (u = 0 and 1 on the +Z side), v from the top
 /// pole (v = 0, +Y) to the bottom pole (v = 1).
 /// </summary>
 public static class SphereMapping

@@ -1,5 +1,7 @@
 using System.Numerics;
 
+using UiStyle = FlickHoops.Game.UiStyle;
+
 namespace FlickHoops.Art;
 
 /// <summary>
@@ -24,15 +26,15 @@ public static class UiSpriteGenerator
 
     public static UiSprite Generate(string id, int iconSize = IconGenerator.DefaultSize) => id switch
     {
-        UiSpriteIds.Panel => Panel(id, Palette.NavyLight, Palette.Navy, Palette.NavyRim),
+        UiSpriteIds.Panel => Panel(id, UiStyle.NavyLight, UiStyle.Navy, UiStyle.NavyRim),
         UiSpriteIds.PanelInner => InnerPanel(id),
-        UiSpriteIds.ButtonOrange => Button(id, Palette.OrangeLight, Palette.Orange, Palette.OrangeDark),
-        UiSpriteIds.ButtonNavy => Button(id, Rgba32.FromHex("#3d63b0"), Palette.NavyLight, Palette.NavyDeep),
-        UiSpriteIds.ButtonGreen => Button(id, Palette.CashLight, Palette.Cash, Palette.CashDark),
-        UiSpriteIds.ButtonGold => Button(id, Palette.GoldLight, Palette.Gold, Palette.GoldDark),
+        UiSpriteIds.ButtonOrange => Button(id, UiStyle.OrangeLight, UiStyle.Orange, UiStyle.OrangeDark),
+        UiSpriteIds.ButtonNavy => Button(id, Rgba32.FromHex("#3d63b0"), UiStyle.NavyLight, UiStyle.NavyDeep),
+        UiSpriteIds.ButtonGreen => Button(id, UiStyle.CashLight, UiStyle.Cash, UiStyle.CashDark),
+        UiSpriteIds.ButtonGold => Button(id, UiStyle.GoldLight, UiStyle.Gold, UiStyle.GoldDark),
         UiSpriteIds.Badge => Badge(id),
-        UiSpriteIds.ProgressTrack => Bar(id, Palette.NavyDeep, Palette.NavyDeep.Shade(0.08f), inset: true),
-        UiSpriteIds.ProgressFill => Bar(id, Palette.OrangeLight, Palette.OrangeDark, inset: false),
+        UiSpriteIds.ProgressTrack => Bar(id, UiStyle.NavyDeep, UiStyle.NavyDeep.Shade(0.08f), inset: true),
+        UiSpriteIds.ProgressFill => Bar(id, UiStyle.OrangeLight, UiStyle.OrangeDark, inset: false),
         UiSpriteIds.Ribbon => Ribbon(id),
         UiSpriteIds.Rays => Rays(id),
         _ => new UiSprite(id, IconGenerator.Generate(id, iconSize), NineSliceInsets.None),
@@ -50,7 +52,7 @@ public static class UiSpriteGenerator
             Top = top,
             BottomColour = bottom,
             OutlineWidth = 3f,
-            Outline = Palette.Outline,
+            Outline = UiStyle.Outline,
             Shadow = new Rgba32(0, 0, 0, 120),
             ShadowOffset = new Vector2(0, 3),
             ShadowBlur = 3f,
@@ -70,10 +72,10 @@ public static class UiSpriteGenerator
         const int s = 64, r = 16;
         var img = new PixelImage(s, s);
         var body = Shapes.RoundBox(new Vector2(s / 2f, s / 2f), new Vector2(s / 2f - 2, s / 2f - 2), r);
-        Painter.Draw(img, body, ShapePaint.Gradient(Palette.NavyDeep.WithAlpha(0.85f), Palette.NavyDeep.Shade(0.05f).WithAlpha(0.85f)));
+        Painter.Draw(img, body, ShapePaint.Gradient(UiStyle.NavyDeep.WithAlpha(0.85f), UiStyle.NavyDeep.Shade(0.05f).WithAlpha(0.85f)));
         // Inset look: a dark line along the top inside edge, a light one along the bottom.
         Painter.Draw(img, Shapes.Intersect(Shapes.Stroke(Shapes.Offset(body, -1f), 1f), Shapes.Above(s / 2f)), ShapePaint.Solid(new Rgba32(0, 0, 0, 120)));
-        Painter.Draw(img, Shapes.Intersect(Shapes.Stroke(Shapes.Offset(body, -1f), 1f), Shapes.Below(s / 2f)), ShapePaint.Solid(Palette.NavyRim.WithAlpha(0.5f)));
+        Painter.Draw(img, Shapes.Intersect(Shapes.Stroke(Shapes.Offset(body, -1f), 1f), Shapes.Below(s / 2f)), ShapePaint.Solid(UiStyle.NavyRim.WithAlpha(0.5f)));
         return new UiSprite(id, img, NineSliceInsets.Uniform(r + 4));
     }
 
@@ -91,7 +93,7 @@ public static class UiSpriteGenerator
         {
             Top = dark,
             OutlineWidth = 3f,
-            Outline = Palette.Outline,
+            Outline = UiStyle.Outline,
             Shadow = new Rgba32(0, 0, 0, 110),
             ShadowOffset = new Vector2(0, 2.5f),
             ShadowBlur = 2.5f,
@@ -142,18 +144,18 @@ public static class UiSpriteGenerator
         // Tails behind the band, lower and darker, with a notch cut into each end.
         var leftTail = Shapes.Polygon(new Vector2(4, 30), new Vector2(tail + 6, 30), new Vector2(tail + 6, 84), new Vector2(4, 84), new Vector2(20, 57));
         var rightTail = Shapes.MirroredX(leftTail, w / 2f);
-        var tailPaint = new ShapePaint { Top = Palette.OrangeDark, BottomColour = Palette.OrangeDark.Scale(0.75f), OutlineWidth = 3f, Shadow = shadow, ShadowOffset = new Vector2(0, 3) };
+        var tailPaint = new ShapePaint { Top = UiStyle.OrangeDark, BottomColour = UiStyle.OrangeDark.Scale(0.75f), OutlineWidth = 3f, Shadow = shadow, ShadowOffset = new Vector2(0, 3) };
         Painter.Draw(img, Shapes.Union(leftTail, rightTail), tailPaint);
         // The fold where each tail meets the band.
         var folds = Shapes.Union(
             Shapes.Polygon(new Vector2(tail - 10, bandBottom), new Vector2(tail + 6, bandBottom), new Vector2(tail + 6, 84)),
             Shapes.MirroredX(Shapes.Polygon(new Vector2(tail - 10, bandBottom), new Vector2(tail + 6, bandBottom), new Vector2(tail + 6, 84)), w / 2f));
-        Painter.Draw(img, folds, ShapePaint.Solid(Palette.OrangeDark.Scale(0.5f)));
+        Painter.Draw(img, folds, ShapePaint.Solid(UiStyle.OrangeDark.Scale(0.5f)));
         var band = Shapes.Box(new Vector2(w / 2f, (bandTop + bandBottom) / 2f), new Vector2(w / 2f - tail + 14, (bandBottom - bandTop) / 2f));
         Painter.Draw(img, band, new ShapePaint
         {
-            Top = Palette.OrangeLight,
-            BottomColour = Palette.Orange,
+            Top = UiStyle.OrangeLight,
+            BottomColour = UiStyle.Orange,
             OutlineWidth = 3f,
             Shadow = shadow,
             ShadowOffset = new Vector2(0, 3),

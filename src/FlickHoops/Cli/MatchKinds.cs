@@ -12,7 +12,7 @@ public static class MatchKinds
     /// <remarks>The menus spell the tournament "tourament"; the correct spelling is accepted too.</remarks>
     public static string? Normalize(string kind)
     {
-        if (kind == "tutorial") return kind;
+        if (kind is "tutorial" or "practice") return kind;
         int colon = kind.IndexOf(':');
         if (colon < 0) return null;
         var family = kind[..colon];

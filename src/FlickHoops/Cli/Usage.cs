@@ -18,7 +18,8 @@ public static class Usage
                                   {"frame":400,"wheel":-1}   (mouse wheel notches: negative scrolls down; optional x, y move the pointer first)
           --match KIND            enter a match through the loading screen as the menus would:
                                   single:ARCADE | single:TIME_ATTACK | single:NOT_MISS | single:FREE_THROW |
-                                  single:THREE_POINT | single:CHALLENGE | classic:1..5 | tourament:1..5 | tutorial
+                                  single:THREE_POINT | single:CHALLENGE | classic:1..5 | tourament:1..5 | tutorial |
+                                  practice
           --lang NAME             DefaultLanguage or ChineseSimplified (default: from the system language)
           --host simulated|none   the phone platform stand-in
           --log FILE              also write the diagnostic log to FILE

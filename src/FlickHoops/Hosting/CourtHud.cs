@@ -33,7 +33,7 @@ public sealed class CourtHud : Component
 
         var coins = Panel(canvas, new Vector2(0, 1), new Vector2(232, 76), new Vector2(14, -14));
         Icon(coins, UiSpriteIds.Coin, new Vector2(12, 0));
-        Label(coins, "1,250", FontLibrary.Display, 40, Rgb(Palette.Gold), TextAlignment.MiddleRight, new Vector2(-18, 0), new Vector2(150, 60));
+        Label(coins, "1,250", FontLibrary.Display, 40, UiStyle.Gold, TextAlignment.MiddleRight, new Vector2(-18, 0), new Vector2(150, 60));
 
         var energy = Panel(canvas, new Vector2(1, 1), new Vector2(232, 76), new Vector2(-14, -14));
         Icon(energy, UiSpriteIds.Energy, new Vector2(12, 0));
@@ -46,7 +46,7 @@ public sealed class CourtHud : Component
             i.Sprite = new Sprite(UiSpriteIds.ProgressFill, 96, 32);
             i.Type = ImageType.Filled;
             i.FillMethod = FillMethod.Horizontal;
-            i.Color = Rgb(Palette.Energy);
+            i.Color = UiStyle.Energy;
             i.RaycastTarget = false;
         });
 
@@ -55,7 +55,7 @@ public sealed class CourtHud : Component
         title.GameObject.Name = "Title";
 
         var clock = Element(canvas, "ShotClock", new Vector2(0.5f, 1), new Vector2(96, 96), new Vector2(0, -228));
-        clock.GameObject.AddComponent<Image>(i => { i.Sprite = new Sprite(UiSpriteIds.Badge, 96, 96); i.Color = Rgb(Palette.NavyDeep); i.RaycastTarget = false; });
+        clock.GameObject.AddComponent<Image>(i => { i.Sprite = new Sprite(UiSpriteIds.Badge, 96, 96); i.Color = UiStyle.NavyDeep; i.RaycastTarget = false; });
         var ring = Element(clock, "Ring", new Vector2(0.5f, 0.5f), new Vector2(96, 96), Vector2.Zero);
         hud._clock = ring.GameObject.AddComponent<Image>(i =>
         {
@@ -63,17 +63,17 @@ public sealed class CourtHud : Component
             i.Type = ImageType.Filled;
             i.FillMethod = FillMethod.Radial360;
             i.FillOrigin = 2;
-            i.Color = Rgb(Palette.Orange);
+            i.Color = UiStyle.Orange;
             i.RaycastTarget = false;
         });
         var face = Element(clock, "Face", new Vector2(0.5f, 0.5f), new Vector2(74, 74), Vector2.Zero);
-        face.GameObject.AddComponent<Image>(i => { i.Sprite = new Sprite(UiSpriteIds.Badge, 96, 96); i.Color = Rgb(Palette.Navy); i.RaycastTarget = false; });
+        face.GameObject.AddComponent<Image>(i => { i.Sprite = new Sprite(UiSpriteIds.Badge, 96, 96); i.Color = UiStyle.Navy; i.RaycastTarget = false; });
         hud._clockText = Label(clock, "24", FontLibrary.Display, 40, Color.White, TextAlignment.MiddleCenter, Vector2.Zero, new Vector2(80, 60), new Vector2(0.5f, 0.5f));
 
         // "DefaultLanguage" holds the Chinese texts.
         var hint = Localization.language == Languages.DefaultLanguage ? HintChinese : HintEnglish;
         var banner = Panel(canvas, new Vector2(0.5f, 0), new Vector2(560, 70), new Vector2(0, 40));
-        Label(banner, hint, FontLibrary.Body, 26, Rgb(Palette.TextMuted), TextAlignment.MiddleCenter, Vector2.Zero, new Vector2(530, 60), new Vector2(0.5f, 0.5f));
+        Label(banner, hint, FontLibrary.Body, 26, UiStyle.TextMuted, TextAlignment.MiddleCenter, Vector2.Zero, new Vector2(530, 60), new Vector2(0.5f, 0.5f));
     }
 
     protected override void Update()
@@ -118,22 +118,9 @@ public sealed class CourtHud : Component
         rt.GameObject.AddComponent<Image>(i => { i.Sprite = new Sprite(sprite, 128, 128); i.PreserveAspect = true; i.RaycastTarget = false; });
     }
 
+    /// <summary>A label in the game's own way (<see cref="UiKit.Label"/>), anchored at the left or, when right-aligned, the right.</summary>
     private static Text Label(Component parent, string value, string font, int size, Color colour, TextAlignment alignment,
-        Vector2 position, Vector2 box, Vector2? anchor = null)
-    {
-        var a = anchor ?? new Vector2(alignment is TextAlignment.MiddleRight ? 1 : 0, 0.5f);
-        var rt = Element(parent, "Label", a, box, position);
-        return rt.GameObject.AddComponent<Text>(t =>
-        {
-            t.Value = value;
-            t.Font = font;
-            t.FontSize = size;
-            t.Color = colour;
-            t.Alignment = alignment;
-            t.WordWrap = false;
-            t.RaycastTarget = false;
-        });
-    }
-
-    private static Color Rgb(Rgba32 c) => Color.FromBytes(c.R, c.G, c.B, c.A);
+        Vector2 position, Vector2 box, Vector2? anchor = null) =>
+        UiKit.Label("Label", parent.Transform, value, size, colour, anchor ?? new Vector2(alignment is TextAlignment.MiddleRight ? 1 : 0, 0.5f),
+            position, box, alignment, font);
 }

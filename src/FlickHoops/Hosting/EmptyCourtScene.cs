@@ -116,7 +116,7 @@ public static class EmptyCourtScene
         var orange = new Material { Name = "Ring", Color = new(1f, 0.40f, 0.05f), Emission = new(0.12f, 0.04f, 0f), Smoothness = 0.8f };
         var ring = new GameObject("Ring", root);
         ring.Transform.Position = new(0, RingHeight, RingZ);
-        ring.AddComponent<MeshRenderer>(r => { r.Mesh = PlaceholderMeshes.Torus(0.24f, 0.012f); r.Material = orange; });
+        ring.AddComponent<MeshRenderer>(r => { r.Mesh = Game.ProceduralMeshes.Torus(0.24f, 0.012f, 40, 10, "Ring"); r.Material = orange; });
         Box(root, "RingBracket", PrimitiveMesh.Cube, new(0, RingHeight - 0.01f, RingZ + 0.31f), new(0.12f, 0.03f, 0.16f), orange);
 
         var net = new GameObject("Net", root);

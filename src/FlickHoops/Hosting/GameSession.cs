@@ -1,12 +1,19 @@
 using FlickHoops.Cli;
 using FlickHoops.Engine;
+using FlickHoops.Game;
 
 namespace FlickHoops.Hosting;
 
 /// <summary>A play run: checks the run's files, sets up the log and the crash reporter, opens the store and starts a host.</summary>
 public static class GameSession
 {
-    /// <summary>Runs the game; returns the exit code (0 done, 1 crashed or no window, 2 a bad file named on the command line).</summary>
+    /// <summary>Exit code when a shipped catalogue is missing or cannot be used.</summary>
+    public const int BadContent = 2;
+
+    /// <summary>
+    /// Runs the game; returns the exit code (0 done, 1 crashed or no window, 2 a bad file named on the command
+    /// line or a shipped catalogue that cannot be used).
+    /// </summary>
     public static int Run(CommandLineOptions options, string dataDirectory, TextWriter output, TextWriter error)
     {
         InputScript? script = null;
@@ -54,6 +61,14 @@ public static class GameSession
                 BenchScene = options.BenchScene,
             };
             Log.Debug($"data directory: {dataDirectory}");
+            // Content faults stop the start here, before anything is built, rather than midway through a match.
+            if (ContentProblem() is { } problem)
+            {
+                error.WriteLine($"flickhoops: the game cannot start: {problem}");
+                // The window shows it too where there is a display to open one on.
+                if (!options.Headless) new WindowHost(options, launch, crashes, output, error).ShowStartProblem(problem);
+                return BadContent;
+            }
             PreferenceStore store;
             try
             {
@@ -76,6 +91,20 @@ public static class GameSession
         {
             AppDomain.CurrentDomain.UnhandledException -= onUnhandled;
             sinks.Dispose();
+        }
+    }
+
+    /// <summary>The first shipped catalogue that cannot be used, in one line; null when all loaded.</summary>
+    public static string? ContentProblem()
+    {
+        try
+        {
+            Catalogues.Load(Resources.ContentRoot);
+            return null;
+        }
+        catch (CatalogueException e)
+        {
+            return e.Message;
         }
     }
 }

@@ -4,44 +4,9 @@ using FlickHoops.Rendering;
 
 namespace FlickHoops.Hosting;
 
-/// <summary>Geometry for the program's own court scene: the ring, and many copies of a shape baked into one mesh.</summary>
+/// <summary>Geometry for the program's own court scene: many copies of a shape baked into one mesh.</summary>
 public static class PlaceholderMeshes
 {
-    /// <summary>A ring lying in XZ around the origin: <paramref name="radius"/> to the tube's centre, tube radius <paramref name="tube"/>.</summary>
-    public static MeshData Torus(float radius, float tube, int segments = 40, int sides = 10)
-    {
-        int count = (segments + 1) * (sides + 1);
-        var positions = new float[count * 3];
-        var normals = new float[count * 3];
-        var uvs = new float[count * 2];
-        int k = 0;
-        for (int s = 0; s <= segments; s++)
-        {
-            float u = s / (float)segments * MathF.PI * 2f;
-            for (int t = 0; t <= sides; t++, k++)
-            {
-                float v = t / (float)sides * MathF.PI * 2f;
-                var n = new Vector3(MathF.Cos(v) * MathF.Cos(u), MathF.Sin(v), MathF.Cos(v) * MathF.Sin(u));
-                var p = new Vector3(MathF.Cos(u) * radius, 0, MathF.Sin(u) * radius) + n * tube;
-                p.CopyTo(positions, k * 3);
-                n.CopyTo(normals, k * 3);
-                uvs[k * 2] = s / (float)segments;
-                uvs[k * 2 + 1] = t / (float)sides;
-            }
-        }
-        var indices = new int[segments * sides * 6];
-        int i = 0;
-        for (int s = 0; s < segments; s++)
-            for (int t = 0; t < sides; t++)
-            {
-                int a = s * (sides + 1) + t, b = a + sides + 1;
-                indices[i++] = a; indices[i++] = b; indices[i++] = b + 1;
-                indices[i++] = a; indices[i++] = b + 1; indices[i++] = a + 1;
-            }
-        MeshWinding.MakeClockwise(positions, normals, indices);
-        return new MeshData(positions, normals, uvs, indices) { Name = "Ring" };
-    }
-
     /// <summary>One mesh holding <paramref name="source"/> placed at every transform (one draw call for a crowd).</summary>
     public static MeshData Bake(MeshData source, IReadOnlyList<Matrix4x4> placements, string name)
     {

@@ -19,7 +19,7 @@ namespace FlickHoops.Hosting;
 public sealed class WindowHost
 {
     /// <summary>Texts shown that are in no language file; their characters go into the font atlases too.</summary>
-    public static IReadOnlyList<string> FixedTexts { get; } = [.. CourtHud.Texts, GameSdkTestUI.AdvertText];
+    public static IReadOnlyList<string> FixedTexts { get; } = [.. CourtHud.Texts, GameSdkTestUI.AdvertText, .. AboutScreenBuilder.FixedTexts, .. SettingsScreenBuilder.FixedTexts];
 
     private const string Title = "FlickHoops";
     private const double NoticeSeconds = 6;
@@ -31,6 +31,7 @@ public sealed class WindowHost
     private readonly TextWriter _error;
     private readonly FrameOverlay _overlay = new();
     private readonly FrameStats _stats = new();
+    private readonly WindowPause _pause = new();
     private readonly Dictionary<int, string> _screenshots = new();
     private EngineRuntime? _runtime;
     private SceneRenderer? _renderer;
@@ -129,6 +130,8 @@ public sealed class WindowHost
         GameSounds.Register(clips);
         if (audio is RaylibAudioBackend device) device.Preload(clips);
         Mark("sounds uploaded");
+        // The player's fullscreen choice from an earlier run.
+        if (store.GetInt(StoredKeys.Fullscreen, 0) == 1) SetFullscreen(true);
         _width = Raylib.GetScreenWidth();
         _height = Raylib.GetScreenHeight();
         _runtime = new EngineRuntime(new EngineOptions
@@ -143,6 +146,11 @@ public sealed class WindowHost
         runtime.UI.TextMeasurer = _fonts;
         runtime.Render += DrawFrame;
         runtime.Scenes.SceneLoaded += OnSceneLoaded;
+        _pause.Changed += paused =>
+        {
+            Log.Debug(paused ? "window in the background" : "window in front again");
+            GameSceneManager.share?.OnApplicationPause(paused);
+        };
         GameBoot.Start(runtime, _launch);
         Mark("game booted");
 
@@ -153,6 +161,8 @@ public sealed class WindowHost
             if (_options.Frames is { } frames && _framesDrawn >= frames) break;
             if (_launch.QuitRequested) break;
             HostKeys();
+            // Between frames, as a phone's pause and resume arrive.
+            _pause.Observe(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
             _width = Raylib.GetScreenWidth();
             _height = Raylib.GetScreenHeight();
             runtime.ScreenWidth = _width;
@@ -203,6 +213,8 @@ public sealed class WindowHost
         {
             Environment.CurrentDirectory = decoy;
             Raylib.InitWindow(_options.WindowWidth, _options.WindowHeight, Title);
+            Pictures.Decoder = PictureDecoder.Decode;
+            DisplaySettings.ApplyFullscreen = SetFullscreen;
         }
         finally
         {
@@ -211,12 +223,18 @@ public sealed class WindowHost
         }
     }
 
+    /// <summary>Fullscreen as borderless over the whole monitor, which switches at once and keeps the desktop's mode.</summary>
+    private static void SetFullscreen(bool on)
+    {
+        if (on != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) Raylib.ToggleBorderlessWindowed();
+    }
+
     /// <summary>Start-up timeline for --frame-stats: seconds since the process started.</summary>
     private void Mark(string step) => _startup.Add((step, (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds));
 
     private void HostKeys()
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) DisplaySettings.Fullscreen = !Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
         if (Raylib.IsKeyPressed(KeyboardKey.F3)) _overlay.Visible = !_overlay.Visible;
         if (Raylib.IsKeyPressed(KeyboardKey.F12)) _screenshotKey = true;
     }
@@ -296,6 +314,39 @@ public sealed class WindowHost
         }
         if (line.Length > 0) lines.Add(line);
         return lines;
+    }
+
+    /// <summary>
+    /// A start that cannot go on (a shipped catalogue is missing or faulty): the message in the window until the
+    /// player closes it (or --frames have passed); false when no window could be opened.
+    /// </summary>
+    public bool ShowStartProblem(string message)
+    {
+        if (DisplayCheck.Problem() is not null) return false;
+        RaylibLog.Install();
+        OpenWindow();
+        try
+        {
+            if (!Raylib.IsWindowReady()) return false;
+            Raylib.SetExitKey(KeyboardKey.Null);
+            var text = "FlickHoops cannot start: " + message + "  Press any key to close.";
+            int frame = 0;
+            while (!Raylib.WindowShouldClose() && (_options.Frames is not { } last || frame < last))
+            {
+                int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(new RColor(12, 20, 44, 255));
+                DrawWrapped(text, 20, h / 3, w - 40, 20, new RColor(30, 42, 80, 255));
+                if (_screenshots.Remove(++frame, out var file)) SaveScreenshot(file);
+                Raylib.EndDrawing();
+                if (Raylib.GetKeyPressed() != 0 || Raylib.IsMouseButtonPressed(MouseButton.Left)) break;
+            }
+            return true;
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
     }
 
     /// <summary>After a crash: the short message in the window until the player closes it (not in scripted runs).</summary>

@@ -60,6 +60,7 @@ public sealed class TextureCache : IDisposable
 
     private Texture2D? Load(string id)
     {
+        if (Pictures.TryGet(id, out var picture)) return FromPixels(picture.Width, picture.Height, picture.Rgba, mipmaps: true);
         if (_source is not null && _source.TryGet(id, out int w, out int h, out var rgba))
         {
             if (w <= 0 || h <= 0 || rgba.Length < w * h * 4)

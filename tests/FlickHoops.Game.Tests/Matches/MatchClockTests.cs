@@ -27,7 +27,7 @@ public sealed class MatchClockTests : IDisposable
             Assert.Equal(["3", "2", "1"], digits);
             Assert.False(_m.CountDownText.GameObject.ActiveSelf);
             Assert.Equal([false, true], started);
-            Assert.True(_m.MainMenu.ActiveSelf);
+            Assert.True(MatchFixture.Shown(_m.MainMenu));
             Assert.Equal("60", _m.TimeText.Value);
             _m.Host.RunSeconds(1.01f);
             Assert.Equal(59, c.LeftTime);
@@ -47,7 +47,7 @@ public sealed class MatchClockTests : IDisposable
         MatchSounds.Played += onSound;
         try
         {
-            Assert.True(_m.Host.RunUntil(() => _m.ExtraMenu.ActiveSelf, 700));
+            Assert.True(_m.Host.RunUntil(() => MatchFixture.Shown(_m.ExtraMenu), 700));
         }
         finally
         {
@@ -68,16 +68,16 @@ public sealed class MatchClockTests : IDisposable
         Assert.Equal(0, c.LeftTime);
         Assert.True(c.IsTimeOut());
         _m.Host.RunSeconds(3f);
-        Assert.False(_m.ExtraMenu.ActiveSelf);
+        Assert.False(MatchFixture.Shown(_m.ExtraMenu));
 
         MatchFixture.SetInFlight(c, false);
         c.BallOnGoal(GoalType.CLEAR, shooter);
         Assert.Equal(3, c.Player.Score);
         Assert.Equal(0, c.LeftTime);
         _m.Host.RunSeconds(0.9f);
-        Assert.False(_m.ExtraMenu.ActiveSelf);
+        Assert.False(MatchFixture.Shown(_m.ExtraMenu));
         _m.Host.RunSeconds(0.2f);
-        Assert.True(_m.ExtraMenu.ActiveSelf);
+        Assert.True(MatchFixture.Shown(_m.ExtraMenu));
     }
 
     [Fact]
@@ -97,7 +97,7 @@ public sealed class MatchClockTests : IDisposable
         Assert.False(c.IsTimeOut());
         _m.Host.RunSeconds(1.01f);
         Assert.Equal(4, c.LeftTime);
-        Assert.True(_m.Host.RunUntil(() => _m.ExtraMenu.ActiveSelf, 400));
+        Assert.True(_m.Host.RunUntil(() => MatchFixture.Shown(_m.ExtraMenu), 400));
     }
 
     [Fact]

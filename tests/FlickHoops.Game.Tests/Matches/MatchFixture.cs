@@ -3,8 +3,9 @@ using FlickHoops.Engine;
 namespace FlickHoops.Game.Tests.Matches;
 
 /// <summary>
-/// A headless single-player match: the global data, a hoop, the player's shooter template and one mode
-/// controller wired to display texts and panels like the venue's.
+/// A headless single-player match built as a venue builds it: the global data, a hoop, the in-match display
+/// (<see cref="MatchHudBuilder"/>) and the venue's single-player controller (<see cref="SinglePlayerControllerBuilder"/>),
+/// whose selector switches on the mode asked for; only the shooter is the tests' own.
 /// </summary>
 internal sealed class MatchFixture : IDisposable
 {
@@ -13,6 +14,7 @@ internal sealed class MatchFixture : IDisposable
     public readonly List<string> LogLines = [];
     private readonly Action<MatchSound> _onSound;
     private readonly Action<LogLevel, string> _onLog;
+    private MatchHud? _hud;
 
     public MatchFixture(EngineOptions? options = null)
     {
@@ -23,7 +25,7 @@ internal sealed class MatchFixture : IDisposable
         Log.AddSink(_onLog);
         var global = new GameObject("Global");
         Data = global.AddComponent<GlobalData>();
-        global.AddComponent<GameManager>();
+        Manager = global.AddComponent<GameManager>();
         Hoop = new GameObject("Hoop").AddComponent<HoopCore>();
         Resources.RegisterTemplate(SingleModelController.PlayerTemplatePath, () =>
         {
@@ -31,71 +33,51 @@ internal sealed class MatchFixture : IDisposable
             go.AddComponent<TestShooter>();
             return go;
         });
-        var canvas = new GameObject("Canvas") { Tag = "Canvas" };
-        Menu = canvas.AddComponent<PanelManager>();
-        MainMenu = Panel("MainMenu", canvas);
-        ExtraMenu = Panel("ExtraMenu", canvas);
-        GameOverMenu = Panel("GameOverMenu", canvas);
-        TimeText = new GameObject("Time", canvas.Transform).AddComponent<Text>();
-        BallText = new GameObject("Balls", canvas.Transform).AddComponent<Text>();
-        CountDownText = new GameObject("CountDown", canvas.Transform).AddComponent<Text>();
-        ScoreText = new GameObject("Score", canvas.Transform).AddComponent<Text>();
-        ActiveTip = Panel("BonusActive", canvas);
-        GetTip = Panel("BonusGet", canvas);
-        ActiveTip.AddComponent<HideTipsAnimate>();
-        GetTip.AddComponent<HideTipsAnimate>();
-        var popup = new GameObject("PlusScore", canvas.Transform);
-        PopupScore = new GameObject("Score", popup.Transform).AddComponent<Text>();
-        PopupDesc = new GameObject("Desc", popup.Transform).AddComponent<Text>();
-        Popup = popup.AddComponent<PlusScoreText>(p =>
-        {
-            p._scoreText = PopupScore;
-            p._descText = PopupDesc;
-            p._colors = [Color.FromHex("#ffffff"), Color.FromHex("#ffd23f"), Color.FromHex("#3fd0ff")];
-        });
-        popup.SetActive(false);
     }
 
     public GlobalData Data { get; }
+    public GameManager Manager { get; }
     public HoopCore Hoop { get; }
-    public PanelManager Menu { get; }
-    public GameObject MainMenu { get; }
-    public GameObject ExtraMenu { get; }
-    public GameObject GameOverMenu { get; }
-    public GameObject ActiveTip { get; }
-    public GameObject GetTip { get; }
-    public Text TimeText { get; }
-    public Text BallText { get; }
-    public Text CountDownText { get; }
-    public Text ScoreText { get; }
-    public Text PopupScore { get; }
-    public Text PopupDesc { get; }
-    public PlusScoreText Popup { get; }
+
+    /// <summary>The display of the match started last.</summary>
+    public MatchHud Hud => _hud ?? throw new InvalidOperationException("no match has been started");
+
+    public PanelManager Menu => Hud.Menu;
+    public GameObject MainMenu => Hud.MainMenu;
+    public GameObject ExtraMenu => Hud.ExtraMenu;
+    public GameObject GameOverMenu => Hud.GameOverMenu;
+    public GameObject ActiveTip => Hud.BonusActiveTip;
+    public GameObject GetTip => Hud.BonusGetTip;
+    public Text TimeText => Hud.TimeText;
+    public Text BallText => Hud.BallText;
+    public Text CountDownText => Hud.CountDownText;
+    public Text ScoreText => Hud.ScoreText;
+    public PlusScoreText Popup => Hud.PlusScore;
+    public Text PopupScore => Popup._scoreText!;
+    public Text PopupDesc => Popup._descText!;
     public PreferenceStore Store => Host.Runtime.Preferences;
 
-    /// <summary>Creates the mode's controller and runs the first frame (set-up, restart, countdown begins).</summary>
+    /// <summary>The panel is on and not on its way out (a closed panel animates out before it switches off).</summary>
+    public static bool Shown(GameObject panel) =>
+        panel.ActiveSelf && panel.GetComponent<PanelAnimator>()?.GetBool(PanelAnimator.OpenParameter) != false;
+
+    /// <summary>
+    /// Asks for the mode of <typeparamref name="T"/>, builds the venue's display and controller for it, lets
+    /// <paramref name="configure"/> change the controller before it starts, and runs the first frame (set-up,
+    /// restart, countdown begins).
+    /// </summary>
     public T Start<T>(Action<T>? configure = null) where T : SingleModelController, new()
     {
-        var c = new GameObject(typeof(T).Name).AddComponent<T>(c =>
-        {
-            c._menuManager = Menu;
-            c._mainMenu = MainMenu;
-            c._extraMenu = ExtraMenu;
-            c._gameOverMenu = GameOverMenu;
-            c._timeText = TimeText;
-            c._ballText = BallText;
-            c._countDownText = CountDownText;
-            c._bonusActiveTip = ActiveTip;
-            c._bonusGetTip = GetTip;
-            c._plusScoreText = Popup;
-            c._player.scoreText = ScoreText;
-            if (c is ThreePointController t) t.ballText = BallText;
-            configure?.Invoke(c);
-        });
+        var mode = ModeOf(typeof(T));
+        Manager.playMode = ControllerMode.Single;
+        Manager.singleModeType = mode;
+        _hud = MatchHudBuilder.Build(mode, null);
+        var root = SinglePlayerControllerBuilder.Build(_hud);
+        var c = root.GetComponentInChildren<T>() ?? throw new InvalidOperationException($"the selector did not switch on {typeof(T).Name}");
+        configure?.Invoke(c);
         Host.Step();
         return c;
     }
-
     /// <summary>Creates the controller and runs through the 3-2-1 countdown into play.</summary>
     public T Play<T>(Action<T>? configure = null) where T : SingleModelController, new()
     {
@@ -138,12 +120,13 @@ internal sealed class MatchFixture : IDisposable
 
     public static void SetInFlight(SingleModelController c, bool flying) => Shooter(c)._isShooting = flying;
 
-    private static GameObject Panel(string name, GameObject canvas)
-    {
-        var go = new GameObject(name, canvas.Transform);
-        go.SetActive(false);
-        return go;
-    }
+    private static SingleType ModeOf(Type controller) =>
+        controller == typeof(ArcadeController) ? SingleType.ARCADE
+        : controller == typeof(TimeAttackController) ? SingleType.TIME_ATTACK
+        : controller == typeof(NotMissController) ? SingleType.NOT_MISS
+        : controller == typeof(FreeThrowController) ? SingleType.FREE_THROW
+        : controller == typeof(ThreePointController) ? SingleType.THREE_POINT
+        : throw new ArgumentException($"no venue controller is a {controller.Name}");
 
     public void Dispose()
     {

@@ -32,7 +32,7 @@ public sealed class MatchHudTests : IDisposable
             g.singleModeType = mode;
         });
         var hud = MatchHudBuilder.Build(mode, null);
-        SinglePlayerControllerBuilder.Build(hud, mode);
+        SinglePlayerControllerBuilder.Build(hud);
         _host.Step();
         return hud;
     }
@@ -45,9 +45,11 @@ public sealed class MatchHudTests : IDisposable
     [InlineData(SingleType.THREE_POINT, typeof(ThreePointController), true)]
     public void OnlyTheModesControllerRunsAndTheDisplayShowsItsClockOrBalls(SingleType mode, Type controller, bool timed)
     {
+        _host.Runtime.Preferences.SetString(StoredKeys.UserName, "Ann");
         var hud = Build(mode);
         var c = GameController.share;
         Assert.IsType(controller, c);
+        Assert.Equal("Ann", hud.MainMenu.Transform.FindDeep("PlayerName")!.GameObject.GetComponent<Text>()!.Value);
         var modes = GameObject.Find("SingleController")!.Transform.Children;
         Assert.Equal(5, modes.Count);
         Assert.Single(modes, t => t.GameObject.ActiveSelf);
@@ -58,6 +60,24 @@ public sealed class MatchHudTests : IDisposable
         Assert.True(hud.CountDownText.GameObject.ActiveInHierarchy);
         var single = (SingleModelController)c;
         Assert.Equal(timed ? "60" : NumberText(single._ballCount), timed ? hud.TimeText.Value : hud.BallText.Value);
+    }
+
+    [Fact]
+    public void TheModeSelectorDecidesWhichControllerRuns()
+    {
+        // The display is laid out for arcade, but the player asked for free throws: the selector decides.
+        var manager = GameObject.Find("Global")!.AddComponent<GameManager>(g => { g.playMode = ControllerMode.Single; g.singleModeType = SingleType.FREE_THROW; });
+        SinglePlayerControllerBuilder.Build(MatchHudBuilder.Build(SingleType.ARCADE, null));
+        _host.Step();
+        Assert.IsType<FreeThrowController>(GameController.share);
+
+        // A mode without a controller here (the challenge ladder) switches none on.
+        EngineObject.Destroy(GameController.share!.GameObject.Transform.Parent!.GameObject);
+        _host.Step();
+        manager.singleModeType = SingleType.CHALLENGE;
+        var root = SinglePlayerControllerBuilder.Build(MatchHudBuilder.Build(SingleType.CHALLENGE, null));
+        _host.Step();
+        Assert.All(root.Transform.Children, t => Assert.False(t.GameObject.ActiveSelf));
     }
 
     [Fact]
@@ -77,7 +97,7 @@ public sealed class MatchHudTests : IDisposable
         Assert.Equal(UiStyle.Gold, hud.EnergyBar._text.Color);
         Assert.Equal("9", hud.ScoreText.Value);
         Assert.True(hud.PlusScore.GameObject.ActiveSelf);
-        Assert.Equal(MatchHudBuilder.GoalColors[(int)GoalType.CLEAR], hud.PlusScore._scoreText!.Color);
+        Assert.Equal(UiStyle.GoalColors[(int)GoalType.CLEAR], hud.PlusScore._scoreText!.Color);
     }
 
     [Fact]

@@ -47,18 +47,18 @@ public sealed class ModeTests : IDisposable
 
         RunOut(c);
         Assert.True(c.IsTimeOut());
-        Assert.False(_m.ExtraMenu.ActiveSelf);
+        Assert.False(MatchFixture.Shown(_m.ExtraMenu));
         _m.Host.RunSeconds(1.1f);
         Assert.True(c.IsTimeOut());
         if (offersRelive)
         {
-            Assert.True(_m.ExtraMenu.ActiveSelf);
-            Assert.False(_m.GameOverMenu.ActiveSelf);
+            Assert.True(MatchFixture.Shown(_m.ExtraMenu));
+            Assert.False(MatchFixture.Shown(_m.GameOverMenu));
             Assert.DoesNotContain("+++ GameOver", _m.LogLines);
             c.GameOver();
         }
-        Assert.True(_m.GameOverMenu.ActiveSelf);
-        Assert.False(_m.ExtraMenu.ActiveSelf);
+        Assert.True(MatchFixture.Shown(_m.GameOverMenu));
+        Assert.False(MatchFixture.Shown(_m.ExtraMenu));
         Assert.Contains("+++ GameOver", _m.LogLines);
         foreach (var other in new[] { "+++ TimeAttackController", "+++ NotMissController", "+++ ThreePointController" })
             Assert.Equal(other == logLine, _m.LogLines.Contains(other));
@@ -80,14 +80,14 @@ public sealed class ModeTests : IDisposable
         MatchFixture.Goal(c, GoalType.CLEAR);
         RunOut(c);
         _m.Host.RunSeconds(1.1f);
-        Assert.True(_m.ExtraMenu.ActiveSelf);
+        Assert.True(MatchFixture.Shown(_m.ExtraMenu));
         var shooter = MatchFixture.Shooter(c);
         int clears = shooter.Clears;
 
         c.Relive(extra, isVideo: true);
         Assert.Equal(extra, timed ? c.LeftTime : c.LeftBall);
-        Assert.False(_m.ExtraMenu.ActiveSelf);
-        Assert.True(_m.MainMenu.ActiveSelf);
+        Assert.False(MatchFixture.Shown(_m.ExtraMenu));
+        Assert.True(MatchFixture.Shown(_m.MainMenu));
         Assert.Equal(clears + 1, shooter.Clears);
         Assert.True(c.IsVideoReliveMax());
         Assert.True(_m.Host.RunUntil(() => _m.CountDownText.GameObject.ActiveSelf, 10));
@@ -116,16 +116,16 @@ public sealed class ModeTests : IDisposable
     {
         var c = _m.Play<ThreePointController>(c => c._gameTime = 600);
         var shooter = MatchFixture.Shooter(c);
-        var normal = _m.BallText.Color;
-        Assert.Equal("25 / 25", _m.BallText.Value);
+        var normal = _m.Hud.ThreePointText.Color;
+        Assert.Equal("25 / 25", _m.Hud.ThreePointText.Value);
         Assert.Equal(c._shootPoints[0].angle, shooter.LastPoint.angle);
 
         for (int shot = 1; shot <= 25; shot++)
         {
             c.OnShoot(shooter);
             int left = 25 - shot;
-            Assert.Equal($"{left} / 25", _m.BallText.Value);
-            Assert.Equal(left <= 5 ? c._lowBallColor : normal, _m.BallText.Color);
+            Assert.Equal($"{left} / 25", _m.Hud.ThreePointText.Value);
+            Assert.Equal(left <= 5 ? c._lowBallColor : normal, _m.Hud.ThreePointText.Color);
             int placed = shooter.Placements;
             if (shot % 2 == 0) c.BallOnGoal(GoalType.CLEAR, shooter);
             else c.BallOnFail(shooter);
@@ -142,12 +142,12 @@ public sealed class ModeTests : IDisposable
             }
         }
         _m.Host.RunSeconds(1.1f);
-        Assert.True(_m.GameOverMenu.ActiveSelf);
-        Assert.False(_m.ExtraMenu.ActiveSelf);
+        Assert.True(MatchFixture.Shown(_m.GameOverMenu));
+        Assert.False(MatchFixture.Shown(_m.ExtraMenu));
 
         c.StartGame();
-        Assert.Equal("25 / 25", _m.BallText.Value);
-        Assert.Equal(normal, _m.BallText.Color);
+        Assert.Equal("25 / 25", _m.Hud.ThreePointText.Value);
+        Assert.Equal(normal, _m.Hud.ThreePointText.Color);
         Assert.Equal(c._shootPoints[0].angle, shooter.LastPoint.angle);
     }
 
@@ -176,7 +176,7 @@ public sealed class ModeTests : IDisposable
         _m.Host.RunSeconds(1.1f);
         c.GameOver();
         Assert.Equal(0, _m.Data.GetUserMoney(MoneyType.Coin));
-        Assert.False(_m.GameOverMenu.ActiveSelf);
+        Assert.False(MatchFixture.Shown(_m.GameOverMenu));
         Assert.Equal(3, _m.Data.GetSingleRecord(SingleType.ARCADE));
     }
 
@@ -192,7 +192,7 @@ public sealed class ModeTests : IDisposable
         Assert.Equal(1 + 5, _m.Data.GetUserMoney(MoneyType.Coin));
         Assert.Single(_m.LogLines, l => l == "+++ GameOver");
         c.Relive(3, false);
-        Assert.True(_m.GameOverMenu.ActiveSelf);
+        Assert.True(MatchFixture.Shown(_m.GameOverMenu));
         Assert.True(c.IsTimeOut());
     }
 

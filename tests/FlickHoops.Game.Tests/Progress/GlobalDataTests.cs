@@ -114,16 +114,16 @@ public sealed class GlobalDataTests : IDisposable
     [Fact]
     public void PrizesAndGameTimesFollowTheVenueTables()
     {
-        _data._classicEntryFee = [100, 500, 900, 1200, 3000];
-        _data._touramentEntryFee = [100, 500, 900, 1200, 3000];
-        _data._classicGameTime = [30, 40, 50, 60, 70];
+        int[] fees = [100, 500, 900, 1200, 3000];
+        _data._venues = [.. fees.Select((fee, i) => new VenueRow(i + 1, fee, 2 * fee, 30 + 10 * i, fee + 1, 4 * fee, 20 + i))];
         Assert.Equal(1000, _data.GetClassicPrize(1));
         Assert.Equal(2000, _data.GetTouramentPrize(1));
-        Assert.Equal(500, _data.GetTouramentEntryFee(1));
+        Assert.Equal(501, _data.GetTouramentEntryFee(1));
 
         new GameObject("Manager").AddComponent<GameManager>().sceneID = 4;
         Assert.Equal(60, _data.GetCurrentClassicGameTime());
-        Assert.Throws<IndexOutOfRangeException>(() => _data.GetClassicEntryFee(5));
+        Assert.Equal(23, _data.GetCurrentTouramentGameTime());
+        Assert.ThrowsAny<ArgumentException>(() => _data.GetClassicEntryFee(5));
     }
 
     [Fact]

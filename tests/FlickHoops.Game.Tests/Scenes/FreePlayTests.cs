@@ -7,7 +7,7 @@ public sealed class FreePlayTests
 {
     private static void PopUpShowsTheGoal()
     {
-        var popup = GameObject.Find("ScorePopup")!;
+        var popup = GameObject.Find(ScorePopupBuilder.Name)!;
         var plus = popup.GetComponent<PlusScoreText>()!;
         Assert.Equal("+3 pts!", plus._scoreText!.Value);
         Assert.Equal(plus._colors[(int)GoalType.CLEAR], plus._scoreText.Color);

@@ -19,8 +19,8 @@ public sealed class BallCollectionTests
     private static ShopScene OpenBallPage(IEnumerable<BallProfile>? balls = null, Action<PreferenceStore>? before = null)
     {
         var scene = new ShopScene(balls: balls ?? Balls(), before: before);
-        Assert.True(scene.Flow.RunUntilShown("BallsButton"));
-        scene.Flow.Click("BallsButton");
+        Assert.True(scene.Flow.RunUntilShown("BallsDockButton"));
+        scene.Flow.Click("BallsDockButton");
         Assert.True(scene.Flow.RunUntilShown("TabOwned"));
         return scene;
     }
@@ -119,8 +119,8 @@ public sealed class BallCollectionTests
         Assert.Equal("True", scene.Flow.Store.GetString("Ball_Street"));
 
         scene.Flow.Store.SetInt("Cash_Count", 60);
-        Assert.True(scene.Flow.RunUntilShown("BallsButton"));
-        scene.Flow.Click("BallsButton");
+        Assert.True(scene.Flow.RunUntilShown("BallsDockButton"));
+        scene.Flow.Click("BallsDockButton");
         Assert.True(scene.Flow.RunUntilShown("TabCash"));
         Assert.False(store._animIcon!.GameObject.ActiveSelf);
         Assert.DoesNotContain("Street", scene.BallCards());

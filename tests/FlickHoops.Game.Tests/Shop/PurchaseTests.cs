@@ -41,14 +41,14 @@ public sealed class PurchaseTests
     {
         using var loc = new LocalizationState(SystemLanguage.English);
         using var scene = new ShopScene(packs: Packs);
-        scene.OpenFromMoneyBar("CashPill");
+        scene.OpenFromMoneyBar("Cash");
         var cash = scene.Shop._cashPanel!.GetComponent<CashStore>()!.Items;
         Assert.Equal(["1", "3"], cash.Select(c => c.profile!.purchaseID));
         Assert.Equal(["Free", "$ 1.99"], cash.Select(c => c._priceText!.Value));
         Assert.Equal(["+25%", "+30%"], cash.Select(c => c._addText!.Value));
         Assert.Equal("130", cash[1]._nowCountText!.Value);
 
-        scene.OpenFromMoneyBar("CoinPill");
+        scene.OpenFromMoneyBar("Coins");
         var coins = scene.Shop._coinPanel!.GetComponent<CoinStore>()!.Items;
         Assert.Equal([3, 4, 5], coins.Select(c => c.profile!.id));
         Assert.Equal("35,000", coins[2]._nowCountText!.Value);
@@ -59,7 +59,7 @@ public sealed class PurchaseTests
     {
         using var scene = new ShopScene(packs: Packs);
         var flow = scene.Flow;
-        scene.OpenFromMoneyBar("CoinPill");
+        scene.OpenFromMoneyBar("Coins");
         var twin = scene.Shop._coinPanel!.GetComponent<CoinStore>()!.Items.Single(c => c.profile!.id == 5);
         twin.Buy();
         Assert.Contains("购买物品:8=========", flow.Lines);
@@ -79,7 +79,7 @@ public sealed class PurchaseTests
     {
         using var scene = new ShopScene(packs: Packs);
         var flow = scene.Flow;
-        scene.OpenFromMoneyBar("CashPill");
+        scene.OpenFromMoneyBar("Cash");
         scene.Shop._cashPanel!.GetComponent<CashStore>()!.Items[1].Buy();
         flow.Runtime.PostMessage(GameSdkBridge.ObjectName, "SdkCallPaySuccess", "42");
         flow.Host.Step();
@@ -93,7 +93,7 @@ public sealed class PurchaseTests
     {
         using var scene = new ShopScene(packs: Packs);
         var flow = scene.Flow;
-        scene.OpenFromMoneyBar("CashPill");
+        scene.OpenFromMoneyBar("Cash");
         scene.Shop._cashPanel!.GetComponent<CashStore>()!.Items[1].Buy();
         scene.ClickUnder(scene.ShopObject, "ShopBack");
         flow.Host.Step();
@@ -103,7 +103,7 @@ public sealed class PurchaseTests
         flow.Host.Step();
         Assert.Equal(130, flow.Store.GetInt("Cash_Count"));
         Assert.Equal(0, scene.Shop.ShowerLeft);
-        Assert.Equal("130", flow.Object("MoneyBar").Transform.FindDeep("CashPill")!.FindDeep("Amount")!.GameObject.GetComponent<Text>()!.Value);
+        Assert.Equal("130", flow.Object("MoneyBar").Transform.FindDeep("Cash")!.FindDeep("Amount")!.GameObject.GetComponent<Text>()!.Value);
     }
 
     [Fact]
@@ -111,7 +111,7 @@ public sealed class PurchaseTests
     {
         using var scene = new ShopScene(packs: Packs);
         var flow = scene.Flow;
-        scene.OpenFromMoneyBar("CashPill");
+        scene.OpenFromMoneyBar("Cash");
         scene.Shop._cashPanel!.GetComponent<CashStore>()!.Items[1].Buy();
         flow.Runtime.Scenes.LoadSceneImmediate(GameSceneManager.StartSceneName);
         flow.Host.Step();
@@ -131,7 +131,7 @@ public sealed class PurchaseTests
             using (var scene = new ShopScene(packs: Packs, store: PreferenceStore.Open(dir)))
             {
                 var flow = scene.Flow;
-                scene.OpenFromMoneyBar("CoinPill");
+                scene.OpenFromMoneyBar("Coins");
                 scene.Shop._coinPanel!.GetComponent<CoinStore>()!.Items[1].Buy();
                 flow.Runtime.PostMessage(GameSdkBridge.ObjectName, "SdkCallPaySuccess", "8");
                 flow.Host.Step();
@@ -150,7 +150,7 @@ public sealed class PurchaseTests
     {
         using var scene = new ShopScene(packs: Packs);
         var flow = scene.Flow;
-        scene.OpenFromMoneyBar(type == MoneyType.Cash ? "CashPill" : "CoinPill");
+        scene.OpenFromMoneyBar(type == MoneyType.Cash ? "Cash" : "Coins");
         var page = type == MoneyType.Cash ? scene.Shop._cashPanel! : scene.Shop._coinPanel!;
         var free = page.GetComponentInChildren<PurchaseItem>()!;
         Assert.Equal(product, free.profile!.purchaseID);
@@ -172,7 +172,7 @@ public sealed class PurchaseTests
         HostActivityProvider.Install(null);
         using var scene = new ShopScene(packs: Packs);
         var flow = scene.Flow;
-        scene.OpenFromMoneyBar("CoinPill");
+        scene.OpenFromMoneyBar("Coins");
         var card = scene.Shop._coinPanel!.GetComponent<CoinStore>()!.Items[1];
         scene.ClickUnder(card.GameObject, "BuyButton");
         flow.Host.Step(600);

@@ -35,7 +35,7 @@ public sealed class ShopCatalogueTests
     [InlineData("""{ "id": 1, "purchaseId": "9", "name": "n", "type": "Coin", "price": -1, "oldCount": 1, "nowCount": 2, "image": "i" }""", "price")]
     public void APackTheShopCouldNotSellIsRefusedNamingItsField(string row, string field)
     {
-        var parsed = System.Text.Json.JsonSerializer.Deserialize("[" + row + "]", ShopCatalogueJson.Default.PurchaseRowArray)!;
-        Assert.Equal(field, parsed[0].Check()?.Field);
+        var parsed = System.Text.Json.JsonSerializer.Deserialize(row, CatalogueJson.Default.PurchaseRow)!;
+        Assert.Equal(field, ((ICatalogueRow)parsed).Check()?.Field);
     }
 }

@@ -7,9 +7,9 @@ namespace FlickHoops.Game.Tests.Shop;
 public sealed class ShopPanelTests
 {
     [Theory]
-    [InlineData("CoinPill", "Panel_Gold")]
-    [InlineData("CashPill", "Panel_Cash")]
-    [InlineData("EnergyPill", "Panel_Energy")]
+    [InlineData("Coins", "Panel_Gold")]
+    [InlineData("Cash", "Panel_Cash")]
+    [InlineData("Energy", "Panel_Energy")]
     public void AShopEnteredOnAPageFromTheMoneyBarClosesWithOnePress(string pill, string page)
     {
         using var scene = new ShopScene();
@@ -28,8 +28,8 @@ public sealed class ShopPanelTests
     {
         using var scene = new ShopScene();
         var flow = scene.Flow;
-        Assert.True(flow.RunUntilShown("ShopButton"));
-        flow.Click("ShopButton");
+        Assert.True(flow.RunUntilShown("ShopDockButton"));
+        flow.Click("ShopDockButton");
         Assert.True(flow.RunUntilShown("GoCoins"));
         flow.Click("GoCoins");
         Assert.True(flow.RunUntilShown("Panel_Gold"));
@@ -45,7 +45,7 @@ public sealed class ShopPanelTests
         Assert.False(scene.ShopObject.ActiveSelf);
 
         // Closed, the shop forgets how it was entered: the coin button's shop closes with one press again.
-        scene.OpenFromMoneyBar("CoinPill");
+        scene.OpenFromMoneyBar("Coins");
         scene.ClickUnder(scene.ShopObject, "ShopBack");
         flow.Host.Step();
         Assert.False(scene.ShopObject.ActiveSelf);
@@ -59,7 +59,7 @@ public sealed class ShopPanelTests
     {
         using var scene = new ShopScene(before: s => s.SetInt("Energy_Count", energy));
         scene.Flow.Host.Step();
-        var label = scene.Flow.Object("MoneyBar").Transform.FindDeep("EnergyPill")!.FindDeep("Amount")!.GameObject.GetComponent<Text>()!;
+        var label = scene.Flow.Object("MoneyBar").Transform.FindDeep("Energy")!.FindDeep("Amount")!.GameObject.GetComponent<Text>()!;
         Assert.Equal(shown, label.Value);
     }
 
@@ -67,7 +67,7 @@ public sealed class ShopPanelTests
     public void TheMoneyBarFollowsTheBalancesWithGroupedNumbers()
     {
         using var scene = new ShopScene();
-        var bar = scene.Flow.Object("MoneyBar").GetComponent<MoneyBarCore>()!;
+        var bar = scene.Flow.Object("MoneyBar").GetComponentInChildren<MoneyBarCore>()!;
         scene.Flow.Store.SetInt("Coin_Count", 1234567);
         scene.Flow.Store.SetInt("Cash_Count", 42);
         scene.Flow.Host.Step();
@@ -84,7 +84,7 @@ public sealed class ShopPanelTests
         {
             using var scene = new ShopScene();
             var flow = scene.Flow;
-            scene.OpenFromMoneyBar("CoinPill");
+            scene.OpenFromMoneyBar("Coins");
             var card = scene.Shop._coinPanel!.GetComponent<CoinStore>()!.Items.First(c => c.profile!.price > 0);
             scene.ClickUnder(card.GameObject, "BuyButton");
             flow.Host.Step();

@@ -9,7 +9,7 @@ namespace FlickHoops.Game;
 /// imitations of <see cref="GameSdkTestUI"/>, toasts show for two seconds, and the phone-only pages say they
 /// are not available. It answers with the same messages a phone would send to the object "Sdk".
 /// </summary>
-public sealed class SimulatedHostActivity : IHostActivity, IHostRequestObserver
+public sealed class SimulatedHostActivity : IHostActivity, IHostRequestObserver, IFriendsLeaderboard
 {
     public const string ObjectName = "SimulatedSdkHost";
     public const int CanvasSortOrder = 1000;
@@ -58,6 +58,8 @@ public sealed class SimulatedHostActivity : IHostActivity, IHostRequestObserver
     }
 
     public void openRank() => Overlay.ShowToast("The leaderboard is not available on the desktop");
+
+    public void FillFriendsRank(List<FacebookUserInfo> list, SingleType board) => SimulatedLeaderboard.Fill(list, board);
 
     // Scores have no leaderboard to go to here; the bridge has already logged the upload.
     public void submitScoreToRank(int rankId, int score) { }

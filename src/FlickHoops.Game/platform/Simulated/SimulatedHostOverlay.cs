@@ -15,8 +15,8 @@ public sealed class SimulatedHostOverlay : Component
     public const string PurchaseTitle = "Purchase — simulated";
 
     private static readonly Color Backdrop = new(0.02f, 0.03f, 0.08f, 0.9f);
-    private static readonly Color Muted = new(0.7f, 0.76f, 0.88f);
-    private static readonly Color Gold = Color.FromHex("#ffc933");
+    private static readonly Color Muted = UiStyle.TextMuted;
+    private static readonly Color Gold = UiStyle.Gold;
 
     /// <summary>Real seconds a simulated video runs before closing it earns the reward.</summary>
     public float videoSeconds = 5f;
@@ -213,21 +213,8 @@ public sealed class SimulatedHostOverlay : Component
         });
     }
 
-    private static Text Label(Transform parent, string name, string value, int size, Vector2 centre, Vector2 box, Color color, string font)
-    {
-        var go = new GameObject(name, parent);
-        go.AddComponent<RectTransform>().SetAnchor(new Vector2(0.5f, 0.5f), box, centre);
-        return go.AddComponent<Text>(t =>
-        {
-            t.Value = value;
-            t.FontSize = size;
-            t.Color = color;
-            t.Font = font;
-            t.BestFit = true;
-            t.BestFitMinSize = 14;
-            t.RaycastTarget = false;
-        });
-    }
+    private static Text Label(Transform parent, string name, string value, int size, Vector2 centre, Vector2 box, Color color, string font) =>
+        UiKit.Label(name, parent, value, size, color, UiKit.Center, centre, box, font: font, wrap: true);
 
     private static Button PushButton(Transform parent, string label, string sprite, Vector2 centre, Action onClick)
     {

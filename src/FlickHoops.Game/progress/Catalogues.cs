@@ -1,0 +1,48 @@
+namespace FlickHoops.Game;
+
+/// <summary>
+/// Every catalogue the game ships, one JSON file each under "content/catalogues/". To add one: a record for
+/// its rows (<see cref="ICatalogueRow"/>), its file, its <c>[JsonSerializable]</c> line on
+/// <see cref="CatalogueJson"/> and its line here.
+/// </summary>
+public static class Catalogues
+{
+    // Before the catalogues below: each one registers itself here as it is made.
+    private static readonly List<ICatalogue> Registered = [];
+    private static bool _loaded;
+
+    /// <summary>The five venues S1 to S5: fees, prizes and game times of the wager match and the championship.</summary>
+    public static Catalogue<VenueRow> Venues { get; } = new("venues.json", CatalogueJson.Default.VenueRow, idsFromOne: 5);
+
+    /// <summary>The ball collection, in order: looks, ratings and prices.</summary>
+    public static Catalogue<BallRow> Balls { get; } = new("balls.json", CatalogueJson.Default.BallRow);
+
+    /// <summary>The shop's coin and cash packs, in order.</summary>
+    public static Catalogue<PurchaseRow> Purchases { get; } = new("purchases.json", CatalogueJson.Default.PurchaseRow);
+
+    /// <summary>File names of every registered catalogue.</summary>
+    public static IEnumerable<string> FileNames => Registered.Select(c => c.FileName);
+
+    /// <summary>The folder of the catalogue files under a content folder.</summary>
+    public static string Folder(string contentRoot) => Path.Combine(contentRoot, "catalogues");
+
+    /// <summary>
+    /// Reads every catalogue from the content folder. All or nothing: on a fault no catalogue changes.
+    /// </summary>
+    /// <exception cref="CatalogueException">The first file that is missing or cannot be used, in one line.</exception>
+    public static void Load(string contentRoot)
+    {
+        var commits = new List<Action>(Registered.Count);
+        foreach (var catalogue in Registered) commits.Add(catalogue.Read(Path.Combine(Folder(contentRoot), catalogue.FileName)));
+        foreach (var commit in commits) commit();
+        _loaded = true;
+    }
+
+    /// <summary>Loads from <see cref="Engine.Resources.ContentRoot"/> unless already loaded.</summary>
+    public static void EnsureLoaded()
+    {
+        if (!_loaded) Load(Engine.Resources.ContentRoot);
+    }
+
+    internal static void Register(ICatalogue catalogue) => Registered.Add(catalogue);
+}
