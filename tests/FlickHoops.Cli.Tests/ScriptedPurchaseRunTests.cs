@@ -15,8 +15,8 @@ public class ScriptedPurchaseRunTests
         {"frame":152,"pointer":"up","x":0.5,"y":0.6494}
         {"frame":260,"pointer":"down","x":0.406,"y":0.0448}
         {"frame":262,"pointer":"up","x":0.406,"y":0.0448}
-        {"frame":330,"pointer":"down","x":0.735,"y":0.446}
-        {"frame":332,"pointer":"up","x":0.735,"y":0.446}
+        {"frame":330,"pointer":"down","x":0.7156,"y":0.48}
+        {"frame":332,"pointer":"up","x":0.7156,"y":0.48}
         {"frame":380,"pointer":"down","x":0.305,"y":0.623}
         {"frame":382,"pointer":"up","x":0.305,"y":0.623}
         """;

@@ -6,12 +6,12 @@ namespace FlickHoops.Game;
 /// <summary>The coin or cash page: a scrolling two-column grid of pack cards.</summary>
 internal static class PackPageBuilder
 {
-    public static readonly Vector2 Cell = new(300, 340);
-    public static readonly Vector2 CardSize = new(284, 324);
+    public static readonly Vector2 Cell = new(276, 336);
+    public static readonly Vector2 CardSize = new(264, 324);
 
     public static void Build(Transform page, MoneyType type)
     {
-        var list = ScrollListBuilder.Build("PackList", page, ShopBuilder.PageTop + 120);
+        var list = ScrollListBuilder.Build("PackList", page, 0);
         Func<Transform, PurchaseItem> card = parent => Card(parent, type);
         if (type == MoneyType.Coin)
             page.GameObject.AddComponent<CoinStore>(s => { s._itemPrefab = card; s._content = list.Content; s._cell = Cell; });
@@ -36,7 +36,7 @@ internal static class PackPageBuilder
         var now = UiKit.Label("NowCount", t, "", 44, color, UiKit.Center, new Vector2(0, -38), new Vector2(260, 54),
             font: UiStyle.DisplayFont, shadow: true);
 
-        var buy = UiKit.Button("BuyButton", t, UiStyle.ButtonGreen, UiKit.Bottom, new Vector2(0, 52), new Vector2(236, 78), null);
+        var buy = UiKit.Button("BuyButton", t, UiStyle.ButtonGreen, UiKit.Bottom, new Vector2(0, 52), new Vector2(226, 78), null);
         var price = UiKit.Label("Price", buy.Transform, "", 32, Color.White, UiKit.Center, new Vector2(0, 4), new Vector2(200, 50),
             font: UiStyle.DisplayFont, shadow: true);
         var video = UiKit.Icon("VideoIcon", buy.Transform, UiStyle.IconVideo, UiKit.Left, new Vector2(36, 4), 44);

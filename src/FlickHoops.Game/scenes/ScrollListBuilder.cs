@@ -3,19 +3,16 @@ using FlickHoops.Engine;
 
 namespace FlickHoops.Game;
 
-/// <summary>A vertical scroll list filling a page below its header: the viewport catches drags, the content grows downwards.</summary>
+/// <summary>
+/// A vertical scroll list filling <paramref name="parent"/> below <c>top</c>: the viewport catches drags (and
+/// clips), the content grows downwards from the top as the page adds its cards.
+/// </summary>
 internal static class ScrollListBuilder
 {
-    public static ScrollRect Build(string name, Transform page, float top, float bottom = 24f)
+    public static ScrollRect Build(string name, Transform parent, float top)
     {
-        var viewport = UiKit.Fill(name, page);
-        var vr = viewport.GetComponent<RectTransform>()!;
-        vr.AnchorMin = new Vector2(0.5f, 0f);
-        vr.AnchorMax = new Vector2(0.5f, 1f);
-        vr.Pivot = new Vector2(0.5f, 1f);
-        vr.SizeDelta = new Vector2(620, -(top + bottom));
-        vr.AnchoredPosition = new Vector2(0, -top);
-        viewport.AddComponent<Image>(i => { i.Color = Color.White.WithAlpha(0f); i.RaycastTarget = true; });
+        var viewport = ScreenKit.Inset(name, parent, 0, top, 0, 0).GameObject;
+        viewport.AddComponent<Image>(i => { i.Color = Color.Clear; i.RaycastTarget = true; });
         var content = new GameObject("Content", viewport.Transform).AddComponent<RectTransform>(r =>
         {
             r.AnchorMin = new Vector2(0, 1);
@@ -26,6 +23,7 @@ internal static class ScrollListBuilder
         return viewport.AddComponent<ScrollRect>(s =>
         {
             s.Content = content;
+            s.Viewport = viewport.GetComponent<RectTransform>();
             s.Horizontal = false;
             s.Vertical = true;
         });

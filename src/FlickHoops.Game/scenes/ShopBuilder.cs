@@ -4,15 +4,12 @@ using FlickHoops.Engine;
 namespace FlickHoops.Game;
 
 /// <summary>
-/// The shop overlay "Shop" of a canvas: a top bar with the back button and the money bar, and five pages on
-/// its own panel stack ("ShopPanelManager"): main, coins ("Panel_Gold"), cash ("Panel_Cash"), balls and energy.
+/// The shop overlay "Shop" of a canvas: five pages, each a kit screen with the money bar and a close button
+/// that is the shop's back button, on its own panel stack ("ShopPanelManager"): main, coins ("Panel_Gold"), cash ("Panel_Cash"), balls and energy.
 /// </summary>
 internal static class ShopBuilder
 {
     public const string ShopName = "Shop";
-
-    /// <summary>Top of the page area below the shop's top bar, design units from the top.</summary>
-    public const float PageTop = 110f;
 
     public static ShopPanel Build(Transform canvas)
     {
@@ -32,26 +29,21 @@ internal static class ShopBuilder
             p._cashPrefab = UiStyle.Icon(UiStyle.IconCash, 64);
         });
 
-        var main = Page("Panel_Main", pagesNode.Transform, "商店");
-        var coins = Page("Panel_Gold", pagesNode.Transform, "金币");
-        var cash = Page("Panel_Cash", pagesNode.Transform, "现金");
-        var balls = Page("Panel_Ball", pagesNode.Transform, "篮球");
-        var energy = Page("Panel_Energy", pagesNode.Transform, "能量");
-        BuildMainPage(main.Transform, panel);
-        PackPageBuilder.Build(coins.Transform, MoneyType.Coin);
-        PackPageBuilder.Build(cash.Transform, MoneyType.Cash);
-        BallPageBuilder.Build(balls.Transform);
-        BuildEnergyPage(energy.Transform);
-        panel._mainMenu = main;
-        panel._coinPanel = coins;
-        panel._cashPanel = cash;
-        panel._ballPanel = balls;
-        panel._energyPanel = energy;
-
-        var top = UiKit.Node("TopBar", root, UiKit.Top, Vector2.Zero, new Vector2(640, PageTop), UiKit.Top);
-        panel.TopObj = top.GetComponent<RectTransform>();
-        UiKit.IconButton("ShopBack", top.Transform, UiStyle.ButtonNavy, UiStyle.IconArrowLeft, UiKit.Left, new Vector2(54, -4), 80, panel.Return);
-        MoneyBarBuilder.Build("ShopMoneyBar", top.Transform, UiKit.Right, new Vector2(-12, -4), shop);
+        var main = Page("Panel_Main", pagesNode.Transform, "商店", panel);
+        var coins = Page("Panel_Gold", pagesNode.Transform, "金币", panel);
+        var cash = Page("Panel_Cash", pagesNode.Transform, "现金", panel);
+        var balls = Page("Panel_Ball", pagesNode.Transform, "篮球", panel);
+        var energy = Page("Panel_Energy", pagesNode.Transform, "能量", panel);
+        BuildMainPage(main.Body, panel);
+        PackPageBuilder.Build(coins.Body, MoneyType.Coin);
+        PackPageBuilder.Build(cash.Body, MoneyType.Cash);
+        BallPageBuilder.Build(balls.Body);
+        BuildEnergyPage(energy.Body);
+        panel._mainMenu = main.Root;
+        panel._coinPanel = coins.Root;
+        panel._cashPanel = cash.Root;
+        panel._ballPanel = balls.Root;
+        panel._energyPanel = energy.Root;
 
         shop.SetActive(false);
         return panel;
@@ -63,7 +55,7 @@ internal static class ShopBuilder
     /// </summary>
     public static void BuildEnergyPage(Transform page)
     {
-        var box = UiKit.Box("EnergyBox", page, UiKit.Center, new Vector2(0, -40), new Vector2(540, 480), raycast: false).Transform;
+        var box = UiKit.Well("EnergyBox", page, UiKit.Center, new Vector2(0, 40), new Vector2(520, 480)).Transform;
         UiKit.Icon("EnergyIcon", box, UiStyle.IconEnergy, UiKit.Center, new Vector2(0, 100), 170);
         var count = UiKit.Label("EnergyCount", box, "", UiStyle.Huge, UiStyle.Energy, UiKit.Center, new Vector2(0, -40), new Vector2(400, 110),
             font: UiStyle.DisplayFont, shadow: true);
@@ -72,12 +64,11 @@ internal static class ShopBuilder
         page.GameObject.AddComponent<MoneyBarCore>(m => m._energyText = count);
     }
 
-    /// <summary>A page of the shop: an animated panel with its localized title ribbon.</summary>
-    private static GameObject Page(string name, Transform parent, string titleKey)
+    /// <summary>A page of the shop: a kit screen with its localized title, whose close button is the shop's back button.</summary>
+    private static KitScreen Page(string name, Transform parent, string titleKey, ShopPanel shop)
     {
-        var page = UiKit.Panel(name, parent, dim: false);
-        var title = UiKit.Ribbon("Ribbon", page.Transform, UiText.Get(titleKey), UiKit.Top, new Vector2(0, -PageTop - 56), 420);
-        page.AddComponent<ShopTitle>(t => { t._titleText = title; t._titleKey = titleKey; });
+        var page = ScreenKit.Screen(name, parent, UiText.Get(titleKey), shop.Return, moneyBar: true, dim: false);
+        page.Root.AddComponent<ShopTitle>(t => { t._titleText = page.Title; t._titleKey = titleKey; });
         return page;
     }
 
@@ -93,8 +84,8 @@ internal static class ShopBuilder
         for (int i = 0; i < tiles.Length; i++)
         {
             var tile = tiles[i];
-            var position = new Vector2(i % 2 == 0 ? -148 : 148, 120 - (i / 2) * 300);
-            var button = UiKit.Button(tile.Name, page, UiStyle.Panel, UiKit.Center, position, new Vector2(276, 276), () =>
+            var position = new Vector2(i % 2 == 0 ? -134 : 134, 140 - (i / 2) * 280);
+            var button = UiKit.Button(tile.Name, page, UiStyle.PanelInner, UiKit.Center, position, new Vector2(258, 258), () =>
             {
                 UiSound.PlayButton();
                 shop.OpenPanel(tile.Page);

@@ -161,7 +161,7 @@ public class MatchScreensTests
         Assert.Empty(c.Calls);
 
         // The shop is on top: closing it goes back to the offer.
-        s.Host.Click(s.Built.Shop.Transform.Find("TopBar/ShopBack")!.GameObject.GetComponent<RectTransform>()!.ScreenRect.Center);
+        s.Host.Click(s.Built.Shop.Transform.FindDeep("Panel_Cash")!.FindDeep("CloseButton")!.GameObject.GetComponent<RectTransform>()!.ScreenRect.Center);
         Assert.False(s.Built.Shop.ActiveSelf);
         s.Host.Click(s.Built.ExtraMenu.Transform.Find("Box/NoUseButton")!.GameObject.GetComponent<RectTransform>()!.ScreenRect.Center);
         Assert.Equal(["GameOver"], c.Calls);

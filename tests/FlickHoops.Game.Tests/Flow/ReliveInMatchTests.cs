@@ -76,7 +76,8 @@ public class ReliveInMatchTests
         Assert.False(c.IsGameOver);
 
         Assert.True(flow.RunUntilShown("Panel_Cash"));
-        flow.Click("ShopBack");
+        var page = flow.Object("Panel_Cash").Transform.FindDeep("CloseButton")!.GameObject.GetComponent<RectTransform>()!;
+        flow.Host.Click(page.ScreenRect.Center);
         flow.Click("NoUseButton");
         Assert.True(flow.RunUntilShown("ReplayButton"));
         Assert.True(c.IsGameOver);

@@ -32,7 +32,7 @@ public sealed class BallCollectionTests
     }
 
     private static BallItem Card(ShopScene scene, string name) =>
-        scene.Shop._ballPanel!.GetComponent<BallStore>()!._itemList.Single(i => !i.IsDestroyed && i.pf!.name == name);
+        scene.Shop._ballPanel!.GetComponentInChildren<BallStore>()!._itemList.Single(i => !i.IsDestroyed && i.pf!.name == name);
 
     [Fact]
     public void AFreshStoreOwnsTheFreeBallsAndUsesBallOne()
@@ -86,7 +86,7 @@ public sealed class BallCollectionTests
     {
         var many = Enumerable.Range(1, 9).Select(i => ShopScene.BallOf("Coin" + i, MoneyType.Coin, 100 * i)).Prepend(ShopScene.BallOf("Classic", MoneyType.Coin, 0));
         using var scene = OpenBallPage(many, before: s => s.SetInt("Coin_Count", 1000));
-        var store = scene.Shop._ballPanel!.GetComponent<BallStore>()!;
+        var store = scene.Shop._ballPanel!.GetComponentInChildren<BallStore>()!;
         store._scroll!.VerticalNormalizedPosition = 0.4f;
         scene.Flow.Host.Step();
         float before = store._scroll.VerticalNormalizedPosition;
@@ -109,11 +109,11 @@ public sealed class BallCollectionTests
     public void AShopClosedDuringTheFlightKeepsTheBallAndBuysAgainWhenReopened()
     {
         using var scene = OpenBallPage(before: s => s.SetInt("Coin_Count", 600));
-        var store = scene.Shop._ballPanel!.GetComponent<BallStore>()!;
+        var store = scene.Shop._ballPanel!.GetComponentInChildren<BallStore>()!;
         scene.ClickUnder(Card(scene, "Street").GameObject, "BuyButton");
         scene.Flow.Host.Step(10);
         Assert.True(store.IsCelebrating);
-        scene.ClickUnder(scene.ShopObject, "ShopBack");
+        scene.CloseShopPage();
         scene.Flow.Host.Step(90);
         Assert.False(store.IsCelebrating);
         Assert.Equal("True", scene.Flow.Store.GetString("Ball_Street"));
@@ -136,7 +136,7 @@ public sealed class BallCollectionTests
         BallProfile[] twins = [ShopScene.BallOf("Classic", MoneyType.Coin, 0), ShopScene.BallOf("Twin", MoneyType.Coin, 100), ShopScene.BallOf("Twin", MoneyType.Cash, 50)];
         using var scene = OpenBallPage(twins, before: s => s.SetInt("Coin_Count", 100));
         scene.ClickUnder(Card(scene, "Twin").GameObject, "BuyButton");
-        Assert.True(scene.Flow.Host.RunUntil(() => !scene.Shop._ballPanel!.GetComponent<BallStore>()!.IsCelebrating, 120));
+        Assert.True(scene.Flow.Host.RunUntil(() => !scene.Shop._ballPanel!.GetComponentInChildren<BallStore>()!.IsCelebrating, 120));
         Tab(scene, "TabCash");
         Assert.Empty(scene.BallCards());
         Tab(scene, "TabOwned");

@@ -42,14 +42,14 @@ public sealed class PurchaseTests
         using var loc = new LocalizationState(SystemLanguage.English);
         using var scene = new ShopScene(packs: Packs);
         scene.OpenFromMoneyBar("Cash");
-        var cash = scene.Shop._cashPanel!.GetComponent<CashStore>()!.Items;
+        var cash = scene.Shop._cashPanel!.GetComponentInChildren<CashStore>()!.Items;
         Assert.Equal(["1", "3"], cash.Select(c => c.profile!.purchaseID));
         Assert.Equal(["Free", "$ 1.99"], cash.Select(c => c._priceText!.Value));
         Assert.Equal(["+25%", "+30%"], cash.Select(c => c._addText!.Value));
         Assert.Equal("130", cash[1]._nowCountText!.Value);
 
         scene.OpenFromMoneyBar("Coins");
-        var coins = scene.Shop._coinPanel!.GetComponent<CoinStore>()!.Items;
+        var coins = scene.Shop._coinPanel!.GetComponentInChildren<CoinStore>()!.Items;
         Assert.Equal([3, 4, 5], coins.Select(c => c.profile!.id));
         Assert.Equal("35,000", coins[2]._nowCountText!.Value);
     }
@@ -60,7 +60,7 @@ public sealed class PurchaseTests
         using var scene = new ShopScene(packs: Packs);
         var flow = scene.Flow;
         scene.OpenFromMoneyBar("Coins");
-        var twin = scene.Shop._coinPanel!.GetComponent<CoinStore>()!.Items.Single(c => c.profile!.id == 5);
+        var twin = scene.Shop._coinPanel!.GetComponentInChildren<CoinStore>()!.Items.Single(c => c.profile!.id == 5);
         twin.Buy();
         Assert.Contains("购买物品:8=========", flow.Lines);
         Assert.True(GameSdkBridge.Instance.HasPendingPay);
@@ -80,7 +80,7 @@ public sealed class PurchaseTests
         using var scene = new ShopScene(packs: Packs);
         var flow = scene.Flow;
         scene.OpenFromMoneyBar("Cash");
-        scene.Shop._cashPanel!.GetComponent<CashStore>()!.Items[1].Buy();
+        scene.Shop._cashPanel!.GetComponentInChildren<CashStore>()!.Items[1].Buy();
         flow.Runtime.PostMessage(GameSdkBridge.ObjectName, "SdkCallPaySuccess", "42");
         flow.Host.Step();
         Assert.Equal(0, flow.Store.GetInt("Cash_Count"));
@@ -94,8 +94,8 @@ public sealed class PurchaseTests
         using var scene = new ShopScene(packs: Packs);
         var flow = scene.Flow;
         scene.OpenFromMoneyBar("Cash");
-        scene.Shop._cashPanel!.GetComponent<CashStore>()!.Items[1].Buy();
-        scene.ClickUnder(scene.ShopObject, "ShopBack");
+        scene.Shop._cashPanel!.GetComponentInChildren<CashStore>()!.Items[1].Buy();
+        scene.CloseShopPage();
         flow.Host.Step();
         Assert.False(scene.ShopObject.ActiveSelf);
 
@@ -112,7 +112,7 @@ public sealed class PurchaseTests
         using var scene = new ShopScene(packs: Packs);
         var flow = scene.Flow;
         scene.OpenFromMoneyBar("Cash");
-        scene.Shop._cashPanel!.GetComponent<CashStore>()!.Items[1].Buy();
+        scene.Shop._cashPanel!.GetComponentInChildren<CashStore>()!.Items[1].Buy();
         flow.Runtime.Scenes.LoadSceneImmediate(GameSceneManager.StartSceneName);
         flow.Host.Step();
         Assert.Null(ShopPanel.share);
@@ -132,7 +132,7 @@ public sealed class PurchaseTests
             {
                 var flow = scene.Flow;
                 scene.OpenFromMoneyBar("Coins");
-                scene.Shop._coinPanel!.GetComponent<CoinStore>()!.Items[1].Buy();
+                scene.Shop._coinPanel!.GetComponentInChildren<CoinStore>()!.Items[1].Buy();
                 flow.Runtime.PostMessage(GameSdkBridge.ObjectName, "SdkCallPaySuccess", "8");
                 flow.Host.Step();
                 // Another reader of the file, as the next start after a crash would be: no frame has run since.
@@ -173,7 +173,7 @@ public sealed class PurchaseTests
         using var scene = new ShopScene(packs: Packs);
         var flow = scene.Flow;
         scene.OpenFromMoneyBar("Coins");
-        var card = scene.Shop._coinPanel!.GetComponent<CoinStore>()!.Items[1];
+        var card = scene.Shop._coinPanel!.GetComponentInChildren<CoinStore>()!.Items[1];
         scene.ClickUnder(card.GameObject, "BuyButton");
         flow.Host.Step(600);
         Assert.Contains("购买物品:8=========", flow.Lines);

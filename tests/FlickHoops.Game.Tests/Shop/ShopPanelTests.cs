@@ -18,7 +18,7 @@ public sealed class ShopPanelTests
         Assert.Same(scene.Flow.Object(page), scene.Shop._menuManager!.CurrentPanel);
         Assert.False(scene.Shop.MainIn);
 
-        scene.ClickUnder(scene.ShopObject, "ShopBack");
+        scene.CloseShopPage();
         scene.Flow.Host.Step();
         Assert.False(scene.ShopObject.ActiveSelf);
     }
@@ -35,18 +35,18 @@ public sealed class ShopPanelTests
         Assert.True(flow.RunUntilShown("Panel_Gold"));
         Assert.Same(flow.Object("Panel_Gold"), scene.Shop._menuManager!.CurrentPanel);
 
-        scene.ClickUnder(scene.ShopObject, "ShopBack");
+        scene.CloseShopPage();
         Assert.True(flow.RunUntilShown("GoCoins"));
         Assert.Same(flow.Object("Panel_Main"), scene.Shop._menuManager!.CurrentPanel);
         Assert.True(scene.ShopObject.ActiveSelf);
 
-        scene.ClickUnder(scene.ShopObject, "ShopBack");
+        scene.CloseShopPage();
         flow.Host.Step();
         Assert.False(scene.ShopObject.ActiveSelf);
 
         // Closed, the shop forgets how it was entered: the coin button's shop closes with one press again.
         scene.OpenFromMoneyBar("Coins");
-        scene.ClickUnder(scene.ShopObject, "ShopBack");
+        scene.CloseShopPage();
         flow.Host.Step();
         Assert.False(scene.ShopObject.ActiveSelf);
     }
@@ -85,7 +85,7 @@ public sealed class ShopPanelTests
             using var scene = new ShopScene();
             var flow = scene.Flow;
             scene.OpenFromMoneyBar("Coins");
-            var card = scene.Shop._coinPanel!.GetComponent<CoinStore>()!.Items.First(c => c.profile!.price > 0);
+            var card = scene.Shop._coinPanel!.GetComponentInChildren<CoinStore>()!.Items.First(c => c.profile!.price > 0);
             scene.ClickUnder(card.GameObject, "BuyButton");
             flow.Host.Step();
             var overlay = host!.Overlay;

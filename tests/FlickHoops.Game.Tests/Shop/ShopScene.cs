@@ -54,9 +54,12 @@ internal sealed class ShopScene : IDisposable
         Flow.Host.Click(t.GameObject.GetComponent<RectTransform>()!.ScreenRect.Center);
     }
 
+    /// <summary>Presses the close button of the shop's current page: the shop's back button.</summary>
+    public void CloseShopPage() => ClickUnder(Shop._menuManager!.CurrentPanel!, "CloseButton");
+
     /// <summary>The cards shown on the ball page, by name.</summary>
     public List<string> BallCards() =>
-        Shop._ballPanel!.GetComponent<BallStore>()!._itemList.Where(i => !i.IsDestroyed).Select(i => i.pf!.name).ToList();
+        Shop._ballPanel!.GetComponentInChildren<BallStore>()!._itemList.Where(i => !i.IsDestroyed).Select(i => i.pf!.name).ToList();
 
     public void Dispose()
     {
