@@ -8,9 +8,6 @@ public interface IEnergyGauge
     /// <summary>The refill ceiling; packs and rewards may take the count above it.</summary>
     int EnergyMax { get; }
 
-    /// <summary>True while a refill is running.</summary>
-    bool IsInCD();
-
-    /// <summary>Time left until full, "mm:ss".</summary>
-    string GetTimeStr();
+    /// <summary>Whole seconds until the energy is full again; 0 or less when no refill is running.</summary>
+    int RefillSeconds { get; }
 }

@@ -21,7 +21,7 @@ public sealed class MoneyBarCore : Component
     public GameObject? _shop;
 
     private int _coins = int.MinValue, _cash = int.MinValue, _energyCount = int.MinValue, _energyMax = int.MinValue;
-    private int _refillShownFrame = -1;
+    private int _refillShown = int.MinValue;
 
     protected override void Awake() => _shop ??= FindShop();
 
@@ -66,13 +66,13 @@ public sealed class MoneyBarCore : Component
             _energyText.Value = EnergyLabel(count, max);
         }
         if (_energyCDText is null) return;
-        bool refilling = gauge.IsInCD();
-        _energyCDText.GameObject.SetActive(refilling);
-        // The countdown changes once a second at most; asking each frame costs a string, so ask every 15 frames.
-        if (refilling && Time.FrameCount - _refillShownFrame >= 15)
-        {
-            _refillShownFrame = Time.FrameCount;
-            _energyCDText.Value = gauge.GetTimeStr();
-        }
+        int seconds = gauge.RefillSeconds;
+        _energyCDText.GameObject.SetActive(seconds > 0);
+        // Rebuilt when the second changes, not every frame.
+        if (seconds > 0 && seconds != _refillShown) _energyCDText.Value = RefillLabel(_refillShown = seconds);
     }
+
+    /// <summary>"06:00" for 360 s; the minutes are not capped at 59 ("100:00").</summary>
+    public static string RefillLabel(int seconds) =>
+        string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}", seconds / 60, seconds % 60);
 }

@@ -12,7 +12,5 @@ public sealed class StoredEnergyGauge : IEnergyGauge
 
     public int EnergyMax => StoredKeys.EnergyCountDefault;
 
-    public bool IsInCD() => false;
-
-    public string GetTimeStr() => "00:00";
+    public int RefillSeconds => 0;
 }

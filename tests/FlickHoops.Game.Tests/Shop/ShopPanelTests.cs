@@ -63,6 +63,42 @@ public sealed class ShopPanelTests
         Assert.Equal(shown, label.Value);
     }
 
+    private sealed class FakeGauge : IEnergyGauge
+    {
+        public int EnergyCount { get; set; } = 7;
+        public int EnergyMax => 10;
+        public int RefillSeconds { get; set; }
+    }
+
+    [Fact]
+    public void TheRefillCountdownShowsOnlyWhileTheEnergyRefills()
+    {
+        var gauge = new FakeGauge { RefillSeconds = 360 };
+        MoneyBarCore.energy = gauge;
+        try
+        {
+            using var scene = new ShopScene();
+            scene.Flow.Host.Step();
+            var bar = scene.Flow.Object("MoneyBar").GetComponentInChildren<MoneyBarCore>()!;
+            Assert.Equal("7/10", bar._energyText!.Value);
+            Assert.True(bar._energyCDText!.GameObject.ActiveSelf);
+            Assert.Equal("06:00", bar._energyCDText.Value);
+
+            gauge.RefillSeconds = 0;
+            gauge.EnergyCount = 10;
+            scene.Flow.Host.Step();
+            Assert.False(bar._energyCDText.GameObject.ActiveSelf);
+            Assert.Equal("10/10", bar._energyText.Value);
+        }
+        finally { MoneyBarCore.energy = StoredEnergyGauge.Instance; }
+    }
+
+    [Theory]
+    [InlineData(360, "06:00")]
+    [InlineData(59, "00:59")]
+    [InlineData(6000, "100:00")]
+    public void TheRefillLabelIsMinutesAndSeconds(int seconds, string shown) => Assert.Equal(shown, MoneyBarCore.RefillLabel(seconds));
+
     [Fact]
     public void TheMoneyBarFollowsTheBalancesWithGroupedNumbers()
     {
