@@ -24,6 +24,16 @@ public sealed class ShopPanelTests
     }
 
     [Fact]
+    public void TheBackKeyIsTheShopsBackButton()
+    {
+        using var scene = new ShopScene();
+        scene.OpenFromMoneyBar("Coins");
+        scene.Flow.Host.PressKey(Key.Escape);
+        scene.Flow.Host.Step();
+        Assert.False(scene.ShopObject.ActiveSelf);
+    }
+
+    [Fact]
     public void AShopEnteredOnItsMainPageReturnsThereBeforeClosing()
     {
         using var scene = new ShopScene();
