@@ -13,8 +13,8 @@ public class ScriptedPurchaseRunTests
     private const string BuyCoins = """
         {"frame":150,"pointer":"down","x":0.5,"y":0.6494}
         {"frame":152,"pointer":"up","x":0.5,"y":0.6494}
-        {"frame":260,"pointer":"down","x":0.406,"y":0.0448}
-        {"frame":262,"pointer":"up","x":0.406,"y":0.0448}
+        {"frame":260,"pointer":"down","x":0.5188,"y":0.0448}
+        {"frame":262,"pointer":"up","x":0.5188,"y":0.0448}
         {"frame":330,"pointer":"down","x":0.7156,"y":0.48}
         {"frame":332,"pointer":"up","x":0.7156,"y":0.48}
         {"frame":380,"pointer":"down","x":0.305,"y":0.623}

@@ -3,19 +3,31 @@ using FlickHoops.Engine;
 namespace FlickHoops.Game;
 
 /// <summary>
-/// Enters a match straight from the command line (<c>--match single:MODE</c>), as the mode list would: it
-/// writes the requested match into <see cref="GameManager"/> and loads the mode's venue at the end of the frame.
+/// Enters a match straight from the command line (<c>--match single:MODE</c> or <c>--match tutorial</c>), as the
+/// menus would: it writes the requested match into <see cref="GameManager"/> and loads the match's venue at the
+/// end of the frame.
 /// </summary>
 public static class MatchLauncher
 {
+    /// <summary>The tutorial, played in venue "S2" whatever the player has done.</summary>
+    public const string Tutorial = "tutorial";
+
     /// <summary>The kinds <see cref="Enter"/> accepts.</summary>
     public static IReadOnlyList<string> Kinds { get; } =
     [
-        "single:ARCADE", "single:TIME_ATTACK", "single:NOT_MISS", "single:FREE_THROW", "single:THREE_POINT", Practice,
+        "single:ARCADE", "single:TIME_ATTACK", "single:NOT_MISS", "single:FREE_THROW", "single:THREE_POINT", Practice, Tutorial,
     ];
 
     /// <summary>The practice court, where nothing is scored.</summary>
     public const string Practice = "practice";
+
+    /// <summary>Writes the tutorial into the match request, as the start screen's play button does; returns its venue.</summary>
+    public static string RequestTutorial(GameManager manager)
+    {
+        manager.playMode = ControllerMode.NewGuide;
+        manager.sceneID = 2;
+        return StartSceneCore.TutorialScene;
+    }
 
     /// <summary>The mode of a kind such as "single:ARCADE", or false when it is not one of <see cref="Kinds"/>.</summary>
     public static bool TryParse(string kind, out SingleType type)
@@ -36,6 +48,11 @@ public static class MatchLauncher
     /// <exception cref="ArgumentException">The kind is not one of <see cref="Kinds"/>.</exception>
     public static void Enter(string kind)
     {
+        if (kind == Tutorial)
+        {
+            EngineRuntime.Current.Scenes.LoadScene(RequestTutorial(EnsureGlobalObject().GetComponent<GameManager>()!));
+            return;
+        }
         if (kind == Practice)
         {
             var global = EnsureGlobalObject().GetComponent<GameManager>()!;

@@ -20,4 +20,6 @@ namespace FlickHoops.Game;
 [JsonSerializable(typeof(VenueRow))]
 [JsonSerializable(typeof(BallRow))]
 [JsonSerializable(typeof(PurchaseRow))]
+[JsonSerializable(typeof(VideoRewardRow))]
+[JsonSerializable(typeof(TutorialRewardRow))]
 internal sealed partial class CatalogueJson : JsonSerializerContext;

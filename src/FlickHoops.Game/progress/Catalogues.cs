@@ -20,6 +20,12 @@ public static class Catalogues
     /// <summary>The shop's coin and cash packs, in order.</summary>
     public static Catalogue<PurchaseRow> Purchases { get; } = new("purchases.json", CatalogueJson.Default.PurchaseRow);
 
+    /// <summary>The free-reward center's offers: 1 coins, 2 cash.</summary>
+    public static Catalogue<VideoRewardRow> VideoRewards { get; } = new("video-rewards.json", CatalogueJson.Default.VideoRewardRow, idsFromOne: 2);
+
+    /// <summary>The finished tutorial's one reward.</summary>
+    public static Catalogue<TutorialRewardRow> TutorialReward { get; } = new("tutorial-reward.json", CatalogueJson.Default.TutorialRewardRow, idsFromOne: 1);
+
     /// <summary>File names of every registered catalogue.</summary>
     public static IEnumerable<string> FileNames => Registered.Select(c => c.FileName);
 

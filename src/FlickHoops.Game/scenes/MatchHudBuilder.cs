@@ -93,7 +93,7 @@ internal static class MatchHudBuilder
         };
     }
 
-    private static EnergyBar BuildEnergyBar(Transform parent)
+    internal static EnergyBar BuildEnergyBar(Transform parent)
     {
         var bar = UiKit.Node("EnergyBar", parent, Vector2.Zero, new Vector2(18, 14), new Vector2(214, 26));
         var bg = bar.AddComponent<Image>(i => { i.Sprite = new Sprite("progress_track"); i.Type = ImageType.Sliced; i.Color = UiStyle.NavyDeep; });

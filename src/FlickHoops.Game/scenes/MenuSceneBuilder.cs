@@ -46,7 +46,8 @@ internal static class MenuSceneBuilder
             ("About", "关于", UiStyle.IconMedal, Open(() => aboutRoot)),
         ]);
         BuildModeList(modes.Transform, () => { UiSound.PlayButton(); menu.OpenPanel(main); });
-        BuildTopBar(canvas.Transform);
+        var bar = BuildTopBar(canvas.Transform);
+        RewardCenterBuilder.Build(canvas.Transform, menu, bar, UiKit.Left, new Vector2(168, -4));
         // Over everything, the top bar included: their own money bar covers the bar's.
         aboutRoot = AboutScreenBuilder.Build(canvas.Transform, () => menu.CloseSubPanel(aboutRoot)).Root;
         rankRoot = LeaderboardScreenBuilder.Build(canvas.Transform, () => menu.CloseSubPanel(rankRoot)).Root;
@@ -83,7 +84,7 @@ internal static class MenuSceneBuilder
         GameSceneManager.share?.Loading(PracticeCourtBuilder.SceneName);
     }
 
-    private static void BuildTopBar(Transform canvas)
+    private static Transform BuildTopBar(Transform canvas)
     {
         var bar = UiKit.Node("TopBar", canvas, UiKit.Top, Vector2.Zero, new Vector2(640, 110), UiKit.Top);
         UiKit.IconButton("HomeButton", bar.Transform, UiStyle.ButtonNavy, UiStyle.IconHome, UiKit.Left, new Vector2(58, -4), 84, () =>
@@ -92,6 +93,7 @@ internal static class MenuSceneBuilder
             GameSceneManager.share?.GotoStartScene();
         });
         ScreenKit.MoneyBar(bar.Transform);
+        return bar.Transform;
     }
 
     private static void BuildMain(Transform panel, Action openModes, (string Name, string Caption, string Icon, Action Open)[] dock)

@@ -6,7 +6,7 @@ namespace FlickHoops.Game;
 /// <summary>The money bar: coins, cash and energy pills, each with a "+" that opens the shop on its page.</summary>
 internal static class MoneyBarBuilder
 {
-    public const float PillWidth = 164f, PillHeight = 56f, Gap = 8f;
+    public const float PillWidth = 136f, PillHeight = 56f, Gap = 4f;
 
     /// <summary>Three pills side by side, the bar's right edge at <paramref name="position"/> from <paramref name="anchor"/>.</summary>
     public static MoneyBarCore Build(string name, Transform parent, Vector2 anchor, Vector2 position, GameObject? shop)
@@ -30,11 +30,11 @@ internal static class MoneyBarBuilder
         float x = -(3 * PillWidth + 2 * Gap) / 2 + PillWidth / 2 + slot * (PillWidth + Gap);
         var pill = UiKit.Image(name, bar, UiStyle.PanelInner, Color.White, UiKit.Center, new Vector2(x, 8), new Vector2(PillWidth, PillHeight),
             pivot: UiKit.Center).Transform;
-        UiKit.Icon("Icon", pill, icon, UiKit.Left, new Vector2(24, 0), 46);
-        var amount = UiKit.Label("Amount", pill, "0", 28, color, UiKit.Left, new Vector2(48, 0), new Vector2(PillWidth - 100, 44),
+        UiKit.Icon("Icon", pill, icon, UiKit.Left, new Vector2(21, 0), 40);
+        var amount = UiKit.Label("Amount", pill, "0", 26, color, UiKit.Left, new Vector2(40, 0), new Vector2(PillWidth - 78, 44),
             TextAlignment.MiddleCenter, UiStyle.DisplayFont, pivot: UiKit.Left);
-        var plus = UiKit.Button("Add", pill, UiStyle.ButtonGreen, UiKit.Right, new Vector2(-24, 1), new Vector2(42, 42), add);
-        UiKit.Label("Plus", plus.Transform, "+", 32, Color.White, UiKit.Center, new Vector2(0, 3), new Vector2(40, 40), font: UiStyle.DisplayFont);
+        var plus = UiKit.Button("Add", pill, UiStyle.ButtonGreen, UiKit.Right, new Vector2(-20, 1), new Vector2(36, 36), add);
+        UiKit.Label("Plus", plus.Transform, "+", 28, Color.White, UiKit.Center, new Vector2(0, 3), new Vector2(34, 34), font: UiStyle.DisplayFont);
         return amount;
     }
 }

@@ -74,7 +74,7 @@ internal static class ScreenKit
     public static MoneyBarCore MoneyBar(Transform parent, GameObject? shop = null)
     {
         var bar = UiKit.Node("MoneyBar", parent, UiKit.Top, Vector2.Zero, new Vector2(640, MoneyBarHeight), UiKit.Top);
-        return MoneyBarBuilder.Build("Pills", bar.Transform, UiKit.Right, new Vector2(-12, -4), shop);
+        return MoneyBarBuilder.Build("Pills", bar.Transform, UiKit.Right, new Vector2(-8, -4), shop);
     }
 
     /// <summary>

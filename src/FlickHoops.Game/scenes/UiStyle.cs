@@ -95,6 +95,7 @@ internal static class UiStyle
     public const string IconVideo = "icon_video";
     public const string IconCheck = "icon_check";
     public const string IconSettings = "icon_settings";
+    public const string IconFinger = "icon_finger";
 
     private static Sprite ButtonSprite(string name) => new(name, 192, 104) { Border = new Vector4(43, 36, 43, 28) };
 }

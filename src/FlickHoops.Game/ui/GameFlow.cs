@@ -26,6 +26,13 @@ public static class GameFlow
             GameSceneManager.share!.Loading(SinglePlayerPage.VenueName(manager.sceneID));
             return;
         }
+        if (match == MatchLauncher.Tutorial)
+        {
+            GlobalSceneBuilder.CreateGlobalObject();
+            SoundObjects.Ensure();
+            GameSceneManager.share!.Loading(MatchLauncher.RequestTutorial(GameManager.share!));
+            return;
+        }
         if (match == MatchLauncher.Practice)
         {
             GlobalSceneBuilder.CreateGlobalObject();

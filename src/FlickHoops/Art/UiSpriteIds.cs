@@ -38,11 +38,12 @@ public static class UiSpriteIds
     public const string Video = "icon_video";
     public const string Settings = "icon_settings";
     public const string Check = "icon_check";
+    public const string Finger = "icon_finger";
 
     public static readonly IReadOnlyList<string> Icons =
     [
         Coin, Cash, Energy, Ball, Trophy, Lock, Star, StarEmpty, Medal, ArrowLeft, ArrowRight,
-        Pause, Home, Retry, Play, Close, Video, Settings, Check,
+        Pause, Home, Retry, Play, Close, Video, Settings, Check, Finger,
     ];
 
     public static readonly IReadOnlyList<string> NineSlices =

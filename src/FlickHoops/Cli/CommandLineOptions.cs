@@ -42,6 +42,9 @@ public sealed record CommandLineOptions
     /// <summary>Hidden: open the measurement scene (court, hoop, net and ten moving balls) instead of the game.</summary>
     public bool BenchScene { get; init; }
 
+    /// <summary>Hidden: log every value the store commits ("saved: KEY = VALUE"), for fault runs that check what survived.</summary>
+    public bool TraceSaves { get; init; }
+
     /// <summary>prefs set: the key and the value as typed.</summary>
     public string? PrefKey { get; init; }
     public string? PrefValue { get; init; }
