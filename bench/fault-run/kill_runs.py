@@ -66,6 +66,11 @@ def main():
             return args + ["--seed", str(rng.randint(1, 10**6)), "--match", rng.choice(MATCHES), "--input", script, "--frames", "9000"]
         return args + ["--frames", "3000"]
 
+    # The recorded flow starts past the tutorial.
+    for folder in [data, os.path.join(work, "calibrate")]:
+        subprocess.run(["dotnet", DLL, "prefs", "set", "New_Guide", "0", "--data-dir", folder], capture_output=True, timeout=60)
+    expected["New_Guide"] = 0
+
     # How long a whole run of each kind takes here, so kills land anywhere in it.
     lengths = {}
     for kind in ["flow", "match", "menus"]:

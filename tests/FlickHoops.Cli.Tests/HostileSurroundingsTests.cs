@@ -73,8 +73,9 @@ public class HostileSurroundingsTests
         var log = fault == "--log /dev/full" ? "/dev/full" : temp.File("run.log");
         var redirect = fault.StartsWith('>') ? fault : "";
 
+        // The recorded flow starts past the tutorial.
         var (code, output, error) = ChildProcess.Shell(
-            $"$FLICKHOOPS --headless --seed 1 --frames 1900 --input '{temp.File("arcade.jsonl")}' --data-dir '{data}' --log '{log}' {redirect}");
+            $"$FLICKHOOPS prefs set New_Guide 0 --data-dir '{data}' >/dev/null && $FLICKHOOPS --headless --seed 1 --frames 1900 --input '{temp.File("arcade.jsonl")}' --data-dir '{data}' --log '{log}' {redirect}");
 
         Assert.True(code == 0, error);
         Assert.Equal("", error);
