@@ -25,5 +25,7 @@ public sealed class MenuSceneCore : Component
         };
         // Menus not built yet fall back to the main panel.
         _menuManager?.OpenPanel(panel ?? _mainMenu);
+        // A match found the player short of cash: the free rewards are offered now.
+        FundsShortfall.AnswerWithRewardCenter();
     }
 }

@@ -77,7 +77,7 @@ public sealed class BallCollectionTests
         Assert.Equal(299, scene.Flow.Store.GetInt("Cash_Count"));
         Assert.Equal("", scene.Flow.Store.GetString("Ball_Midnight"));
         Assert.Contains("Midnight", scene.BallCards());
-        Assert.True(FundsShortfall.Take(), "the reward center was not offered");
+        Assert.True(RewardCenter.share!.IsOpen, "the reward center was not offered");
         Assert.False(FundsShortfall.videoDialog);
     }
 
@@ -128,6 +128,20 @@ public sealed class BallCollectionTests
         scene.ClickUnder(Card(scene, "Royal").GameObject, "BuyButton");
         Assert.True(scene.Flow.Host.RunUntil(() => !store.IsCelebrating, 120));
         Assert.Equal(0, scene.Flow.Store.GetInt("Cash_Count"));
+    }
+
+    [Fact]
+    public void ARequestRaisedInAMatchOpensTheRewardCenterOnceWhenTheMenusOpen()
+    {
+        using var scene = new ShopScene(before: _ =>
+        {
+            // Raised where no reward center is (the match's scene): it waits for the menus.
+            FundsShortfall.Raise();
+            Assert.True(FundsShortfall.videoDialog);
+        });
+        scene.Flow.Host.Step();
+        Assert.True(RewardCenter.share!.IsOpen);
+        Assert.False(FundsShortfall.videoDialog);
     }
 
     [Fact]
