@@ -90,14 +90,14 @@ public sealed class SingleExtraUIManager : Component
         var data = GlobalData.share;
         if (data is null || data.GetUserMoney(MoneyType.Cash) < _extraCost)
         {
-            // Too little cash: the shop's cash page comes up over the offer, which stays open, and the menus
-            // offer the free rewards next time.
+            // Too little cash: the shop's cash page comes up over the offer, which stays open, and back in the
+            // menus the free-reward center is offered.
+            LevelScene.videoDialog = true;
             if (_shop is not null)
             {
                 ShopPanel.Show(_shop, ShopPanel.CashPage);
                 _shop.Transform.SetAsLastSibling();
             }
-            FundsShortfall.Raise();
             return;
         }
         data.AddUserMoney(MoneyType.Cash, -_extraCost);

@@ -122,7 +122,8 @@ public sealed class BallStore : Component
         var data = GlobalData.share;
         if (data is null || data.GetUserMoney(currency) < ball.price)
         {
-            FundsShortfall.Raise();
+            // The menus answer it by opening the free-reward center.
+            LevelScene.videoDialog = true;
             return;
         }
         // Paid and owned in the store before anything moves on screen.

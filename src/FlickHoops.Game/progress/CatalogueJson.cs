@@ -22,4 +22,7 @@ namespace FlickHoops.Game;
 [JsonSerializable(typeof(PurchaseRow))]
 [JsonSerializable(typeof(VideoRewardRow))]
 [JsonSerializable(typeof(TutorialRewardRow))]
+[JsonSerializable(typeof(LevelRow))]
+[JsonSerializable(typeof(EnergyPackRow))]
+[JsonSerializable(typeof(JourneyPageRow))]
 internal sealed partial class CatalogueJson : JsonSerializerContext;

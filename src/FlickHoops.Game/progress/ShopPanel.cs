@@ -56,12 +56,6 @@ public sealed class ShopPanel : Component
 
     protected override void OnDisable() => _mainIn = false;
 
-    // The back key is the back button while the shop is up (it covers everything behind it).
-    protected override void Update()
-    {
-        if (Input.GetKeyDown(Key.Escape)) Return();
-    }
-
     protected override void LateUpdate()
     {
         // Switched on without a page asked for (a screen that only shows the overlay): the main page.

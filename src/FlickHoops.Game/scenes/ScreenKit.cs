@@ -63,6 +63,8 @@ internal static class ScreenKit
         });
         var body = Inset("Body", frame, BodyInset, BodyInset + RibbonRoom, BodyInset, BodyInset);
         var bar = moneyBar ? MoneyBar(root.Transform) : null;
+        // The back key closes the screen as its close button does.
+        BackKeyTarget.AddButton(root, close);
         return new KitScreen(root, frame, body, ribbon, close, bar);
     }
 

@@ -13,6 +13,8 @@ internal static class ShopBuilder
 
     public static ShopPanel Build(Transform canvas)
     {
+        // The journey's energy buttons open this scene's shop.
+        ShopDoor.Opener = OpenInScene;
         var shop = UiKit.Fill(ShopName, canvas);
         var root = shop.Transform;
         UiKit.Backdrop("Backdrop", root, UiStyle.NavyDeep, blocksPointer: true);
@@ -49,19 +51,24 @@ internal static class ShopBuilder
         return panel;
     }
 
-    /// <summary>
-    /// The energy page's content. The energy packs' page builds itself here once the energy keeper has its
-    /// catalogue; until then the page shows the energy and how it refills.
-    /// </summary>
+    /// <summary>The energy page's content: the energy with its refill timer, the energy packs and free energy for a video.</summary>
     public static void BuildEnergyPage(Transform page)
     {
-        var box = UiKit.Well("EnergyBox", page, UiKit.Center, new Vector2(0, 40), new Vector2(520, 480)).Transform;
-        UiKit.Icon("EnergyIcon", box, UiStyle.IconEnergy, UiKit.Center, new Vector2(0, 100), 170);
-        var count = UiKit.Label("EnergyCount", box, "", UiStyle.Huge, UiStyle.Energy, UiKit.Center, new Vector2(0, -40), new Vector2(400, 110),
-            font: UiStyle.DisplayFont, shadow: true);
-        UiKit.Label("EnergyHint", box, UiText.Get("能量会随时间自动恢复"), UiStyle.Body, UiStyle.TextMuted, UiKit.Center, new Vector2(0, -150),
-            new Vector2(480, 50));
-        page.GameObject.AddComponent<MoneyBarCore>(m => m._energyText = count);
+        var store = EnergyPageBuilder.BuildPage(page);
+        // Filling the frame's body, so a short window still fits it.
+        var rect = store.GetComponent<RectTransform>()!;
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.OffsetMin = Vector2.Zero;
+        rect.OffsetMax = Vector2.Zero;
+    }
+
+    /// <summary>Opens the shop of the running scene ("Shop" under its canvas) at a page; false when it has none.</summary>
+    private static bool OpenInScene(int page)
+    {
+        if (GameObject.FindWithTag("Canvas")?.Transform.Find(ShopName)?.GameObject is not { } shop) return false;
+        ShopPanel.Show(shop, page);
+        return true;
     }
 
     /// <summary>A page of the shop: a kit screen with its localized title, whose close button is the shop's back button.</summary>

@@ -94,7 +94,8 @@ public sealed class WindowHost
             _error.WriteLine("flickhoops: the window could not be opened; --headless runs without one");
             return 1;
         }
-        Raylib.SetWindowMinSize(CommandLine.MinWindowWidth, CommandLine.MinWindowHeight);
+        // Either way up; raylib takes one minimum, so the shorter side's.
+        Raylib.SetWindowMinSize(CommandLine.MinWindowWidth, CommandLine.MinWindowWidth);
         // Escape is the game's back key, not a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
         _clock = Stopwatch.StartNew();
@@ -154,6 +155,7 @@ public sealed class WindowHost
             Log.Debug(paused ? "window in the background" : "window in front again");
             GameSceneManager.share?.OnApplicationPause(paused);
         };
+        using var shotStats = _options.ShotStats ? new ShotCycleStats() : null;
         GameBoot.Start(runtime, _launch);
         Mark("game booted");
 
@@ -184,6 +186,7 @@ public sealed class WindowHost
             // Kept only when asked for: the record grows with every frame.
             if (_options.FrameStats) _stats.Add(dt * 1000, GC.GetAllocatedBytesForCurrentThread() - allocated);
         }
+        if (shotStats is not null) _output.Write(shotStats.Report());
         if (_options.FrameStats)
         {
             foreach (var (step, seconds) in _startup) _output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {seconds:0.000} s  {step}"));

@@ -149,10 +149,10 @@ public class MatchScreensTests
         s.Store.SetInt("Cash_Count", MatchScreensBuilder.ReliveCashPrice - 1);
         s.Menu.OpenSubPanel(s.Built.ExtraMenu);
         s.Host.Step(30);
-        FundsShortfall.Take();
+        LevelScene.videoDialog = false;
         s.Host.Click(s.Built.ExtraMenu.Transform.Find("Box/UseButton")!.GameObject.GetComponent<RectTransform>()!.ScreenRect.Center);
         Assert.True(s.Built.Shop.ActiveSelf);
-        Assert.True(FundsShortfall.videoDialog, "the free rewards were not asked for");
+        Assert.True(LevelScene.videoDialog, "the free rewards were not asked for");
         s.Host.Step(30);
         Assert.Equal("Panel_Cash", s.Built.Shop.GetComponent<ShopPanel>()!._menuManager!.CurrentPanel?.Name);
         Assert.True(s.Built.ExtraMenu.ActiveSelf);

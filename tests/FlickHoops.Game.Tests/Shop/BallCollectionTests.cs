@@ -70,7 +70,6 @@ public sealed class BallCollectionTests
     public void ACashBallOfThreeHundredWithTwoHundredNinetyNineCashIsRefusedAndOffersTheRewardCenter()
     {
         using var scene = OpenBallPage(before: s => s.SetInt("Cash_Count", 299));
-        FundsShortfall.Take();
         Tab(scene, "TabCash");
         scene.ClickUnder(Card(scene, "Midnight").GameObject, "BuyButton");
         scene.Flow.Host.Step(90);
@@ -78,7 +77,7 @@ public sealed class BallCollectionTests
         Assert.Equal("", scene.Flow.Store.GetString("Ball_Midnight"));
         Assert.Contains("Midnight", scene.BallCards());
         Assert.True(RewardCenter.share!.IsOpen, "the reward center was not offered");
-        Assert.False(FundsShortfall.videoDialog);
+        Assert.False(LevelScene.videoDialog);
     }
 
     [Fact]
@@ -136,12 +135,11 @@ public sealed class BallCollectionTests
         using var scene = new ShopScene(before: _ =>
         {
             // Raised where no reward center is (the match's scene): it waits for the menus.
-            FundsShortfall.Raise();
-            Assert.True(FundsShortfall.videoDialog);
+            LevelScene.videoDialog = true;
         });
         scene.Flow.Host.Step();
         Assert.True(RewardCenter.share!.IsOpen);
-        Assert.False(FundsShortfall.videoDialog);
+        Assert.False(LevelScene.videoDialog);
     }
 
     [Fact]

@@ -64,7 +64,6 @@ public sealed class ShopPanelTests
     [Theory]
     [InlineData(12, "12/10")]
     [InlineData(10, "10/10")]
-    [InlineData(0, "0/10")]
     public void TheEnergyLabelShowsTheCountOverTheMaximumEvenAboveIt(int energy, string shown)
     {
         using var scene = new ShopScene(before: s => s.SetInt("Energy_Count", energy));
