@@ -55,12 +55,11 @@ internal static class ShopBuilder
     public static void BuildEnergyPage(Transform page)
     {
         var store = EnergyPageBuilder.BuildPage(page);
-        // Filling the frame's body, so a short window still fits it.
+        // In the middle of the frame's body, shrunk to fit a short window.
         var rect = store.GetComponent<RectTransform>()!;
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.OffsetMin = Vector2.Zero;
-        rect.OffsetMax = Vector2.Zero;
+        rect.AnchoredPosition = Vector2.Zero;
+        rect.SizeDelta = new Vector2(560, rect.SizeDelta.Y);
+        store.GameObject.AddComponent<ScaleToFit>();
     }
 
     /// <summary>Opens the shop of the running scene ("Shop" under its canvas) at a page; false when it has none.</summary>
