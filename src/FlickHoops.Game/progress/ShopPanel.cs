@@ -18,7 +18,7 @@ public sealed class ShopPanel : Component
 
     public static ShopPanel? share;
 
-    /// <summary>The top bar, moved down on tall-notch devices.</summary>
+    /// <summary>A top bar to move down on tall-notch devices, when the scene gives one (the pages carry their own money bar).</summary>
     public RectTransform? TopObj;
 
     public PanelManager? _menuManager;
