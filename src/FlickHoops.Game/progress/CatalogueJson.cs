@@ -19,6 +19,8 @@ namespace FlickHoops.Game;
     UseStringEnumConverter = true)]
 [JsonSerializable(typeof(VenueRow))]
 [JsonSerializable(typeof(OpponentRow))]
+[JsonSerializable(typeof(BallRow))]
+[JsonSerializable(typeof(PurchaseRow))]
 [JsonSerializable(typeof(VideoRewardRow))]
 [JsonSerializable(typeof(TutorialRewardRow))]
 [JsonSerializable(typeof(LevelRow))]

@@ -27,6 +27,7 @@ internal static class GlobalSceneBuilder
     {
         var global = GlobalData.share is { IsDestroyed: false } existing ? existing.GameObject : new GameObject(GlobalObjectName);
         global.DontDestroyOnLoad();
+        ShopCatalogues.Register();
         if (global.GetComponent<GlobalData>() is null) global.AddComponent<GlobalData>();
         if (global.GetComponent<GameManager>() is null) global.AddComponent<GameManager>();
         if (global.GetComponent<GameSceneManager>() is null) global.AddComponent<GameSceneManager>();

@@ -24,7 +24,6 @@ internal static class LevelScreensBuilder
         BuildSucceed(succeed.Transform);
         var failed = UiKit.Panel("MissionFailed", canvas, dim: true);
         BuildFailed(failed.Transform, menu);
-        EnergyPageBuilder.BuildOverlay(canvas);
         return new Screens(strip, intro, succeed, failed);
     }
 

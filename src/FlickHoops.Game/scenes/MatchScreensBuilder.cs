@@ -174,26 +174,8 @@ internal static class MatchScreensBuilder
         return texts;
     }
 
-    /// <summary>The shop overlay ("Shop"): until the shop exists, a note that cash is short and a way back.</summary>
-    private static GameObject BuildShop(Transform canvas)
-    {
-        var shop = UiKit.Fill("Shop", canvas);
-        shop.AddComponent<Image>(i => { i.Color = UiStyle.Overlay; i.RaycastTarget = true; });
-        var box = UiKit.Box("Box", shop.Transform, UiKit.Center, new Vector2(0, 30), new Vector2(500, 460)).Transform;
-        UiKit.Ribbon("Ribbon", box, UiText.Get("商店"), UiKit.Top, new Vector2(0, 8), 400);
-        UiKit.Icon("CashIcon", box, UiStyle.IconCash, UiKit.Center, new Vector2(0, 70), 130);
-        UiKit.Label("Message", box, UiText.Get("现金不足"), UiStyle.Large, UiStyle.Text, UiKit.Center, new Vector2(0, -40), new Vector2(440, 56),
-            font: UiStyle.DisplayFont, shadow: true);
-        var close = UiKit.TextButton("CloseButton", box, UiStyle.ButtonNavy, UiText.Get("关闭"), UiStyle.IconClose, UiKit.Bottom, new Vector2(0, 70),
-            new Vector2(260, 88), () =>
-            {
-                UiSound.PlayButton();
-                shop.SetActive(false);
-            }, fontSize: UiStyle.Body);
-        BackKeyTarget.AddButton(shop, close);
-        shop.SetActive(false);
-        return shop;
-    }
+    /// <summary>The shop overlay ("Shop"), drawn over the match screens.</summary>
+    private static GameObject BuildShop(Transform canvas) => ShopBuilder.Build(canvas).GameObject;
 
     /// <summary>
     /// A head-to-head result strip: the win or loss title with both scores, opening <paramref name="overPanel"/> on

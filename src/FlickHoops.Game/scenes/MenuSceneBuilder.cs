@@ -33,10 +33,15 @@ internal static class MenuSceneBuilder
         var main = UiKit.Panel("MainMenu", panels.Transform, dim: false);
         var modes = UiKit.Panel("SinglePlayerMenu", panels.Transform, dim: false);
         var classic = ClassicMenuBuilder.Build(panels.Transform, canvas.Transform, menu, main);
-        GameObject? aboutRoot = null, settingsRoot = null, rateRoot = null, rankRoot = null;
+        GameObject? aboutRoot = null, settingsRoot = null, rateRoot = null, rankRoot = null, shopRoot = null;
+        // Short of the fee, the carousel opens the shop's coin page.
+        classic.Carousel._openCoinShop = () => ShopPanel.Show(shopRoot, ShopPanel.CoinPage);
         Action Open(Func<GameObject?> screen) => () => { UiSound.PlayButton(); menu.OpenSubPanel(screen()); };
+        Action OpenShop(int page) => () => { UiSound.PlayButton(); ShopPanel.Show(shopRoot, page); };
         BuildMain(main.Transform, () => { UiSound.PlayButton(); menu.OpenPanel(modes); },
         [
+            ("ShopDock", "商店", UiStyle.IconCoin, OpenShop(ShopPanel.MainPage)),
+            ("BallsDock", "篮球", UiStyle.IconBall, OpenShop(ShopPanel.BallPage)),
             ("Practice", "练习场", UiStyle.IconBall, OpenPractice),
             ("Rank", "排行榜", UiStyle.IconTrophy, Open(() => rankRoot)),
             ("Settings", "设置", UiStyle.IconSettings, Open(() => settingsRoot)),
@@ -49,7 +54,6 @@ internal static class MenuSceneBuilder
         BuildModeList(modes.Transform, () => { UiSound.PlayButton(); menu.OpenPanel(main); });
         var bar = BuildTopBar(canvas.Transform);
         RewardCenterBuilder.Build(canvas.Transform, menu, bar, UiKit.Left, new Vector2(168, -4));
-        EnergyPageBuilder.BuildOverlay(canvas.Transform);
         canvas.AddComponent<LevelScene>(l => l.panelMgr = menu);
         // The back key: the mode list goes back to the main panel, the main panel to the start screen.
         BackKeyTarget.Add(main, GoHome);
@@ -65,6 +69,8 @@ internal static class MenuSceneBuilder
                      (rateRoot, () => menu.CloseSubPanel(rateRoot)), (settingsRoot, () => menu.CloseSubPanel(settingsRoot)),
                  })
             if (root.GetComponent<BackKeyTarget>() is null) BackKeyTarget.Add(root, () => { UiSound.PlayButton(); close(); });
+        // The shop comes over everything, other screens' money bars open it too.
+        shopRoot = ShopBuilder.Build(canvas.Transform).GameObject;
         if (_reopenSettings)
         {
             _reopenSettings = false;
@@ -141,12 +147,15 @@ internal static class MenuSceneBuilder
             g.Spacing = 8;
             g.ChildAlignment = ChildAlignment.MiddleCenter;
         });
+        // As many as fit the row: the slots narrow when there are more than five.
+        float width = MathF.Min(112, (600 - 8 * (entries.Length - 1)) / (float)entries.Length);
+        float button = MathF.Min(88, width - 6);
         foreach (var (name, caption, icon, open) in entries)
         {
-            var slot = UiKit.Node(name, dock.Transform, UiKit.Center, Vector2.Zero, new Vector2(112, 130), UiKit.Center);
-            UiKit.IconButton(name + "Button", slot.Transform, UiStyle.ButtonNavy, icon, UiKit.Top, new Vector2(0, -44), 88, open);
+            var slot = UiKit.Node(name, dock.Transform, UiKit.Center, Vector2.Zero, new Vector2(width, 130), UiKit.Center);
+            UiKit.IconButton(name + "Button", slot.Transform, UiStyle.ButtonNavy, icon, UiKit.Top, new Vector2(0, -44), button, open);
             UiKit.Label("Caption", slot.Transform, UiText.Get(caption), UiStyle.Small, UiStyle.TextMuted, UiKit.Bottom, new Vector2(0, 16),
-                new Vector2(112, 30), pivot: UiKit.Center);
+                new Vector2(width, 30), pivot: UiKit.Center);
         }
     }
 

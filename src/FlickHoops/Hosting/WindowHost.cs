@@ -202,6 +202,8 @@ public sealed class WindowHost
             foreach (var id in ArtTextureSource.ThemedIds) _renderer!.Textures.Forget(id);
         // A venue opens behind the loading screen: upload all the art now, not at its first use mid-match.
         _renderer!.Textures.Preload(_art.MadeIds());
+        // The player's ball is made on request (only the classic and the fire look are made ahead).
+        if (Ball.TextureInUse() is { } ball) _renderer.Textures.Preload([ball]);
     }
 
     /// <summary>

@@ -121,10 +121,11 @@ public sealed class SimulatedHostTests : IDisposable
     public void BuyAnswersWithTheProductNumberAndCancelAnswersNothing()
     {
         var credited = new List<int>();
-        Bridge.payGoods(5, credited.Add);
+        // A product no pack of the shop has.
+        Bridge.payGoods(905, credited.Add);
         _host.Step();
         Assert.True(Overlay.IsPurchaseShown);
-        Assert.Equal(("Product 5", "$ 0.99"), (Overlay.ProductName, Overlay.ProductPrice));
+        Assert.Equal(("Product 905", "$ 0.99"), (Overlay.ProductName, Overlay.ProductPrice));
 
         Click(Overlay.CancelButton);
         _host.RunSeconds(1);

@@ -27,7 +27,7 @@ public sealed class SimulatedHostActivity : IHostActivity, IHostRequestObserver,
     /// <summary>Shows the advert test buttons over the game (developer runs); set before the first request.</summary>
     public bool DeveloperButtons { get; init; }
 
-    /// <summary>Names and prices for the purchase dialog; when unset or unknown, <see cref="SimulatedProduct.ForGoodsId"/>.</summary>
+    /// <summary>Names and prices for the purchase dialog; when unset, the shop's catalogue, else <see cref="SimulatedProduct.ForGoodsId"/>.</summary>
     public Func<int, SimulatedProduct?>? ProductInfo { get; set; }
 
     /// <summary>The video overlay, purchase dialog and toast (created on first use, survives scene loads).</summary>
@@ -44,7 +44,7 @@ public sealed class SimulatedHostActivity : IHostActivity, IHostRequestObserver,
 
     public void payGoods(int goodsId)
     {
-        var product = ProductInfo?.Invoke(goodsId) ?? SimulatedProduct.ForGoodsId(goodsId);
+        var product = ProductInfo?.Invoke(goodsId) ?? SimulatedProduct.FromCatalogue(goodsId) ?? SimulatedProduct.ForGoodsId(goodsId);
         Overlay.ShowPurchase(goodsId, product);
     }
 
