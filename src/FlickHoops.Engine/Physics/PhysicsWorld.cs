@@ -71,6 +71,7 @@ public sealed class PhysicsWorld : IDisposable
     internal PhysicsWorld(EngineRuntime runtime, int substeps)
     {
         _ = runtime;
+        JitterWarmUp.EnsureWarm();
         _substeps = Math.Max(1, substeps);
         _world = new World
         {

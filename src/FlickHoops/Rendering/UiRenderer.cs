@@ -117,7 +117,7 @@ public sealed class UiRenderer
             var segment = segments[s];
             var colour = RaylibConvert.ToRaylib(segment.Resolve(item.Color));
             float pen = segment.X, top = segment.Top - lead;
-            foreach (var rune in segment.Text.EnumerateRunes())
+            foreach (var rune in segment.Chars.EnumerateRunes())
             {
                 if (!_fonts.TryGlyph(text.Font, rune.Value, out var face, out int g)) continue;
                 var font = face.Font;
