@@ -16,13 +16,14 @@ public sealed class ProcessBench : IBenchmark
     private const int Frames = 4200;
 
     public string Name => "process";
-    public string Description => "the whole program headless: a 60 s time-attack match with scripted flicks, start-up included [runs] [frames]";
+    public string Description => "the whole program headless: a 60 s time-attack match with scripted flicks, start-up included [runs] [frames] [flickhoops.dll]";
 
     public void Run(string[] args)
     {
         int runs = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 5;
         int frames = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : Frames;
-        var program = typeof(FlickHoops.Program).Assembly.Location;
+        // A third argument runs another build of the program (an older one, to compare in the same run).
+        var program = args.Length > 2 ? Path.GetFullPath(args[2]) : typeof(FlickHoops.Program).Assembly.Location;
         var dir = Directory.CreateTempSubdirectory("flickhoops-process-").FullName;
         try
         {

@@ -23,6 +23,7 @@ public sealed class WindowHost
 
     private const string Title = "FlickHoops";
     private const double NoticeSeconds = 6;
+    private const float NetLineWidth = 1.5f;
 
     private readonly CommandLineOptions _options;
     private readonly GameLaunch _launch;
@@ -30,6 +31,7 @@ public sealed class WindowHost
     private readonly TextWriter _output;
     private readonly TextWriter _error;
     private readonly FrameOverlay _overlay = new();
+    private readonly SceneTarget _sceneTarget = new();
     private readonly FrameStats _stats = new();
     private readonly WindowPause _pause = new();
     private readonly Dictionary<int, string> _screenshots = new();
@@ -114,6 +116,7 @@ public sealed class WindowHost
         finally
         {
             _runtime?.Dispose();
+            _sceneTarget.Dispose();
             _renderer?.Dispose();
             _fonts?.Dispose();
             Raylib.CloseWindow();
@@ -254,7 +257,22 @@ public sealed class WindowHost
     private void DrawFrame()
     {
         Raylib.BeginDrawing();
-        _renderer!.Draw(_runtime!.Renderables, _width, _height);
+        var renderables = _runtime!.Renderables;
+        float scale = _options.RenderScale ?? SceneTarget.AutomaticScale(_width, _height);
+        // Menus without a 3D camera are all UI: nothing to scale.
+        if (scale < 1f && renderables.Cameras.Count > 0)
+        {
+            var (w, h) = SceneTarget.Size(_width, _height, scale);
+            _sceneTarget.Begin(w, h);
+            _renderer!.LineWidth = NetLineWidth * w / _width;
+            _renderer.Draw(renderables, w, h);
+            _sceneTarget.EndAndPresent(_width, _height);
+        }
+        else
+        {
+            _renderer!.LineWidth = NetLineWidth;
+            _renderer.Draw(renderables, _width, _height);
+        }
         _ui!.Draw(_runtime.UI, _height);
         DrawNotice();
         _overlay.Draw(_height);

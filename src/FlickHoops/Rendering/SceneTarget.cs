@@ -1,0 +1,70 @@
+using Raylib_cs;
+
+namespace FlickHoops.Rendering;
+
+/// <summary>
+/// The 3D court drawn at a lower resolution than a large window's and stretched (bilinear) to fill it, while
+/// the menus and the HUD are drawn over it at full size. On software OpenGL the cost of a frame is its
+/// pixels, so this is what keeps a large window fluid; at scale 1 the court is drawn straight to the window.
+/// </summary>
+public sealed class SceneTarget : IDisposable
+{
+    /// <summary>
+    /// Up to this many pixels the court is drawn at the window's own resolution (720 x 1280); a larger window
+    /// draws it at this many pixels, a softening the eye hardly sees once the picture is stretched.
+    /// </summary>
+    public const int FullResolutionPixels = 720 * 1280;
+
+    private RenderTexture2D _target;
+    private bool _loaded;
+
+    /// <summary>The scale for a window: 1 up to <see cref="FullResolutionPixels"/>, then just enough to stay at that many pixels.</summary>
+    public static float AutomaticScale(int width, int height)
+    {
+        long pixels = (long)width * height;
+        return pixels <= FullResolutionPixels ? 1f : MathF.Sqrt(FullResolutionPixels / (float)pixels);
+    }
+
+    /// <summary>The size the court is drawn at for a window of this size at this scale (at least 1 x 1).</summary>
+    public static (int Width, int Height) Size(int width, int height, float scale) =>
+        (Math.Max(1, (int)MathF.Round(width * scale)), Math.Max(1, (int)MathF.Round(height * scale)));
+
+    public int Width => _loaded ? _target.Texture.Width : 0;
+    public int Height => _loaded ? _target.Texture.Height : 0;
+
+    /// <summary>Starts drawing into the target of this size (made again when the size changes).</summary>
+    public void Begin(int width, int height)
+    {
+        if (!_loaded || _target.Texture.Width != width || _target.Texture.Height != height)
+        {
+            Release();
+            _target = Raylib.LoadRenderTexture(width, height);
+            Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+            _loaded = true;
+        }
+        Raylib.BeginTextureMode(_target);
+    }
+
+    /// <summary>Ends drawing into the target and stretches it over the whole window.</summary>
+    public void EndAndPresent(int windowWidth, int windowHeight)
+    {
+        Raylib.EndTextureMode();
+        var texture = _target.Texture;
+        // Render textures are upside down: a negative source height flips them.
+        var source = new Rectangle(0, 0, texture.Width, -texture.Height);
+        // The court covers the whole window and is opaque: copied without blending, which costs a read of every pixel.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        Raylib.DrawTexturePro(texture, source, new Rectangle(0, 0, windowWidth, windowHeight), System.Numerics.Vector2.Zero, 0, Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
+
+    private void Release()
+    {
+        if (_loaded) Raylib.UnloadRenderTexture(_target);
+        _loaded = false;
+    }
+
+    public void Dispose() => Release();
+}
