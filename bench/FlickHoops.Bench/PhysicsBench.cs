@@ -14,7 +14,8 @@ public sealed class PhysicsBench : IBenchmark
     public string Name => "physics";
     public string Description => "fixed physics step: ring, board, floor, triggers, net, 10 balls in flight";
 
-    private static readonly Vector3 RingCenter = new(0, 3.05f, 0);
+    /// <summary>The tube's centre line: 18 mm steel whose top is at 3.05 m, 0.45 m inside.</summary>
+    private static readonly Vector3 RingCenter = new(0, 3.041f, 0);
 
     /// <summary>Counts what it hears, as the game's ball would react to rim, board and goal.</summary>
     private sealed class Listener : Component
@@ -75,11 +76,11 @@ public sealed class PhysicsBench : IBenchmark
         floor.Transform.Position = new Vector3(0, -0.5f, 0);
         floor.AddComponent<BoxCollider>(b => { b.Size = new Vector3(30, 1, 30); b.Bounciness = 0.75f; });
         var board = new GameObject("Board") { Tag = "Board" };
-        board.Transform.Position = new Vector3(0, 3.3f, 0.405f);
+        board.Transform.Position = new Vector3(0, 3.425f, 0.4f);
         board.AddComponent<BoxCollider>(b => { b.Size = new Vector3(1.8f, 1.05f, 0.05f); b.Bounciness = 0.6f; });
         var ring = new GameObject("Ring") { Tag = "Ring" };
         ring.Transform.Position = RingCenter;
-        ring.AddComponent<CompoundCollider>(c => c.Bounciness = 0.55f).AddRing(0.23f, 0.015f, 24);
+        ring.AddComponent<CompoundCollider>(c => c.Bounciness = 0.55f).AddRing(0.234f, 0.009f, 24);
         foreach (var (name, depth) in new[] { ("Upper", 0.05f), ("Lower", 0.3f) })
         {
             var disc = new GameObject(name) { Tag = "Goal" };
@@ -93,8 +94,8 @@ public sealed class PhysicsBench : IBenchmark
         for (int i = 0; i < balls.Length; i++)
         {
             var go = new GameObject("Ball" + i) { Tag = "Ball" };
-            go.Transform.Position = new Vector3(i, 0.13f, -3f);
-            spheres.Add(go.AddComponent<SphereCollider>(s => s.Radius = 0.13f));
+            go.Transform.Position = new Vector3(i, 0.121f, -3f);
+            spheres.Add(go.AddComponent<SphereCollider>(s => s.Radius = 0.121f));
             balls[i] = go.AddComponent<Rigidbody>();
             listeners[i] = go.AddComponent<Listener>();
         }

@@ -48,7 +48,20 @@ internal sealed class PhysicsBody
     public Vector3 WrittenLocalPosition { get; set; }
     public Quaternion WrittenLocalRotation { get; set; }
     public Vector3 PreStepVelocity { get; set; }
+
+    /// <summary>Where the world step started the body (after its sweep), to sweep the step's move again.</summary>
+    public Jitter2.LinearMath.JVector PreStepPosition { get; set; }
+
+    /// <summary>The sweep before this world step moved the body onto a surface.</summary>
+    public bool SweptIntoContact { get; set; }
     public bool Touching { get; set; }
+
+    /// <summary>Jitter's per-step damping factors in the air and while touching (rolling resistance added).</summary>
+    public (float Linear, float Angular) FreeDamping { get; set; }
+    public (float Linear, float Angular) ContactDamping { get; set; }
+
+    /// <summary>Whether the contact damping is the one set on the Jitter body.</summary>
+    public bool ContactDampingSet { get; set; }
 
     // Follow state of kinematic rigid bodies and moved colliders.
     public int TransformVersion { get; set; }

@@ -18,11 +18,14 @@ public sealed class PhysicsWorld : IDisposable
     /// <summary>A moved collider that jumps farther than this in one fixed step is teleported, not swept along.</summary>
     private const float TeleportDistance = 0.5f;
 
-    /// <summary>Sphere bodies moving more than this fraction of their radius per substep get a swept test.</summary>
-    private const float SweepFraction = 0.25f;
+    /// <summary>Sphere bodies moving less than this per substep are not swept (resting balls).</summary>
+    private const float MinSweepLength = 1e-4f;
+
+    /// <summary>How far behind the ball the swept test starts, so a surface it already grazes is still found.</summary>
+    private const float SweepBackOff = 0.002f;
 
     /// <summary>How far past the time of impact a swept body is placed, so the substep starts with a real contact.</summary>
-    private const float SweepOverlap = 0.002f;
+    private const float SweepOverlap = 0.001f;
 
     /// <summary>Touching pairs a body's contact set holds before it has to grow (a ring meets many balls at once).</summary>
     private const int ContactCapacity = 32;
@@ -186,6 +189,7 @@ public sealed class PhysicsWorld : IDisposable
             BeforeSubstep(h);
             _triggers.BeginSubstep();
             _world.Step(h, false);
+            AfterSubstep();
             _triggers.Collect(_substep);
             _contacts.Collect(_bodies);
             for (int c = 0; c < _cloths.Count; c++) StepCloth(_cloths[c], s, fixedDeltaTime);
@@ -560,7 +564,11 @@ public sealed class PhysicsWorld : IDisposable
         {
             rb.PropertiesDirty = false;
             body.SetMassInertia(rb.Mass);
-            body.Damping = (1f - MathF.Exp(-rb.LinearDamping * h), 1f - MathF.Exp(-rb.AngularDamping * h));
+            float linear = 1f - MathF.Exp(-rb.LinearDamping * h);
+            pb.FreeDamping = (linear, 1f - MathF.Exp(-rb.AngularDamping * h));
+            pb.ContactDamping = (linear, 1f - MathF.Exp(-(rb.AngularDamping + rb.RollingResistance) * h));
+            pb.ContactDampingSet = pb.Touching;
+            body.Damping = pb.Touching ? pb.ContactDamping : pb.FreeDamping;
             body.AffectedByGravity = rb.UseGravity;
             body.Restitution = rb.Bounciness;
             body.Friction = rb.Friction;
@@ -719,32 +727,113 @@ public sealed class PhysicsWorld : IDisposable
             var body = pb.Body;
             pb.PreStepVelocity = JitterMath.ToV(body.Velocity);
             if (pb.SimulatedKinematic || !body.IsActive) continue;
+            // Rolling resistance acts only while the last substep found the body touching something.
+            if (pb.Touching != pb.ContactDampingSet)
+            {
+                pb.ContactDampingSet = pb.Touching;
+                body.Damping = pb.Touching ? pb.ContactDamping : pb.FreeDamping;
+            }
             if (rb.PendingForce != Vector3.Zero)
             {
                 var force = JitterMath.ToJ(rb.PendingForce);
                 body.AddForce(force);
             }
             if (rb.ContinuousCollision && pb.SweepRadius > 0f) Sweep(pb, h);
+            pb.PreStepPosition = body.Position;
         }
     }
 
     /// <summary>
-    /// A fast sphere that would reach a static or kinematic surface within this substep starts the substep at
-    /// the moment of touch, so the contact is met at its surface instead of deep inside a thin rim or board.
+    /// A contact solved during the step can turn a ball towards another surface it was not heading for when
+    /// it was swept (a ball in the groove between rim and glass bounces off the glass into the rim): its
+    /// move of the step is swept again and stopped at that surface, where the next step meets the contact.
+    /// </summary>
+    private void AfterSubstep()
+    {
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var pb = _bodies[i];
+            if (pb.Rigidbody is not { ContinuousCollision: true } || pb.SweepRadius <= 0f || pb.SimulatedKinematic) continue;
+            var body = pb.Body;
+            // Without a contact (none held, none just met) the move is the one the sweep already checked.
+            bool swept = pb.SweptIntoContact;
+            pb.SweptIntoContact = false;
+            if (!body.IsActive || (body.Contacts.Count == 0 && !swept)) continue;
+            var start = pb.PreStepPosition;
+            var moved = body.Position - start;
+            float length = moved.Length();
+            if (length < MinSweepLength) continue;
+            // Here a contact the ball already had does not count: the move has just gone through it. The ball
+            // stops at the surface but keeps the part of the move along it, so a ball grazing a curved rim
+            // slides on instead of being held where the rim bends into its path.
+            if (!SweepPath(pb, start, moved, length, trustContacts: false, out var direction, out float travel, out var normal)) continue;
+            float along = MathF.Max(0f, travel + SweepOverlap);
+            if (along >= length) continue;
+            var rest = direction * (length - along);
+            rest -= normal * JVector.Dot(rest, normal);
+            var stop = start + direction * along;
+            // The slide may run into another surface (the glass behind the rim): it ends there.
+            float slide = rest.Length();
+            if (slide >= MinSweepLength && SweepPath(pb, stop, rest, slide, trustContacts: false, out var slideDirection, out float slideTravel, out _))
+                rest = slideDirection * Math.Clamp(slideTravel + SweepOverlap, 0f, slide);
+            body.Position = stop + rest;
+        }
+    }
+
+    /// <summary>
+    /// A sphere that would reach a static or kinematic surface within this substep starts the substep at the
+    /// moment of touch, so the contact is met at the surface instead of up to a substep's travel deep inside
+    /// a thin rim or board. It runs at every speed: a 6 m/s ball moves 24 mm per substep at 1/250 s, more
+    /// than the rim's steel is thick. The cast starts a little behind the ball, so a surface the ball already
+    /// grazes (too close for the cast to measure, not yet a contact) is found as well.
     /// </summary>
     private void Sweep(PhysicsBody pb, float h)
     {
         var body = pb.Body;
         var displacement = body.Velocity * h;
         float length = displacement.Length();
-        if (length < pb.SweepRadius * SweepFraction) return;
+        if (length < MinSweepLength) return;
+        if (SweepPath(pb, body.Position, displacement, length, trustContacts: true, out var direction, out float travel, out _))
+        {
+            body.Position += direction * (travel + SweepOverlap);
+            pb.SweptIntoContact = true;
+        }
+    }
+
+    /// <summary>
+    /// Casts the body's sphere along a move; true when it meets a surface it has no contact with yet, with the
+    /// distance along the move to the touch (negative: it grazes already) and the surface's normal there,
+    /// facing the ball. With <paramref name="trustContacts"/> a surface within reach that the body already has
+    /// a contact with is left to the solver.
+    /// </summary>
+    private bool SweepPath(PhysicsBody pb, JVector start, JVector move, float length, bool trustContacts, out JVector direction, out float travel, out JVector normal)
+    {
+        var body = pb.Body;
+        direction = move * (1f / length);
+        travel = 0f;
+        normal = JVector.Zero;
+        var from = start - direction * SweepBackOff;
+        var path = direction * (length + SweepBackOff);
         _sweepSelf = body;
-        var position = body.Position;
-        bool hit = _world.DynamicTree.SweepCastSphere(pb.SweepRadius, position, displacement, 1f, _sweepFilter, _sweepPostFilter,
-            out _, out _, out _, out _, out float lambda);
+        bool hit = _world.DynamicTree.SweepCastSphere(pb.SweepRadius, from, path, 1f, _sweepFilter, _sweepPostFilter,
+            out var proxy, out _, out _, out normal, out float lambda);
         _sweepSelf = null;
-        if (!hit || lambda <= 0f || lambda >= 1f) return;
-        body.Position = position + displacement * (lambda + SweepOverlap / length);
+        if (!hit || lambda >= 1f) return false;
+        travel = lambda * (length + SweepBackOff) - SweepBackOff;
+        if (JVector.Dot(normal, direction) > 0f) normal = -normal;
+        return !(trustContacts && travel <= SweepOverlap && proxy is RigidBodyShape shape && AlreadyTouching(body, shape.ShapeId));
+    }
+
+    /// <summary>True when the body has a contact with this shape that the solver will meet anyway.</summary>
+    private static bool AlreadyTouching(RigidBody body, ulong shapeId)
+    {
+        foreach (var arbiter in body.Contacts)
+        {
+            ref var data = ref arbiter.Handle.Data;
+            if ((data.UsageMask & ContactData.MaskContactAll) == 0) continue;
+            if (data.Key.Key1 == shapeId || data.Key.Key2 == shapeId) return true;
+        }
+        return false;
     }
 
     private bool SweepFilter(IDynamicTreeProxy proxy) =>

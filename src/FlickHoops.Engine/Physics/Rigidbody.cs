@@ -14,6 +14,7 @@ public sealed class Rigidbody : Component
     private float _mass = 0.6f;
     private float _linearDamping;
     private float _angularDamping;
+    private float _rollingResistance;
     private bool _useGravity = true;
     private float _bounciness = 0.6f;
     private float _friction = 0.5f;
@@ -55,6 +56,17 @@ public sealed class Rigidbody : Component
     {
         get => _angularDamping;
         set { _angularDamping = MathF.Max(0f, value); PropertiesDirty = true; }
+    }
+
+    /// <summary>
+    /// Angular damping per second applied only while the body touches something (on top of
+    /// <see cref="AngularDamping"/>): a ball rolling along a surface slows down and stops, while its spin in
+    /// free flight is kept. 0 = none.
+    /// </summary>
+    public float RollingResistance
+    {
+        get => _rollingResistance;
+        set { _rollingResistance = MathF.Max(0f, value); PropertiesDirty = true; }
     }
 
     public bool UseGravity

@@ -6,21 +6,28 @@ namespace FlickHoops.Game;
 /// </summary>
 public static class CourtDimensions
 {
+    /// <summary>Height of the ring's top above the floor.</summary>
     public const float RingHeight = 3.05f;
-    public const float RingInnerRadius = 0.23f;
-    public const float RingTubeRadius = 0.016f;
+
+    /// <summary>Inside diameter 0.45 m of 18 mm steel.</summary>
+    public const float RingInnerRadius = 0.225f;
+    public const float RingTubeRadius = 0.009f;
 
     /// <summary>Radius of the tube's centre line.</summary>
     public const float RingRadius = RingInnerRadius + RingTubeRadius;
 
-    public const float BallRadius = 0.13f;
+    /// <summary>Height of the tube's centre line: the ring's top is at <see cref="RingHeight"/>.</summary>
+    public const float RingCentreHeight = RingHeight - RingTubeRadius;
+
+    /// <summary>A size-7 ball: 0.242 m across (0.6 kg). The shooters' spacing radius is a separate value.</summary>
+    public const float BallRadius = 0.121f;
     public const float BoardWidth = 1.8f;
     public const float BoardHeight = 1.05f;
     public const float BoardThickness = 0.05f;
     public const float BoardBottom = 2.9f;
 
-    /// <summary>Ring centre to the board's face.</summary>
-    public const float RingToBoard = 0.38f;
+    /// <summary>Ring centre to the board's face: 150 mm between the ring's inside edge and the glass.</summary>
+    public const float RingToBoard = RingInnerRadius + 0.15f;
 
     /// <summary>
     /// Height of the shooters' pivot above the floor: the ball waits at this height (a release at hand
@@ -29,12 +36,15 @@ public static class CourtDimensions
     public const float ShooterHeight = 1.4f;
 
     /// <summary>"trigger1": a thin square just below the ring, reached only by a ball that dropped into the ring.</summary>
-    public const float Trigger1Height = RingHeight - 0.12f;
+    public const float Trigger1Height = RingCentreHeight - 0.12f;
     public const float Trigger1Size = 0.24f;
 
-    /// <summary>"trigger2": below the net.</summary>
-    public const float Trigger2Height = RingHeight - 0.45f;
-    public const float Trigger2Size = 0.3f;
+    /// <summary>
+    /// "trigger2": below the net. Wide enough that a ball which dropped through the ring on a flat, fast arc
+    /// (carried on forward under the net) still reaches it.
+    /// </summary>
+    public const float Trigger2Height = RingCentreHeight - 0.45f;
+    public const float Trigger2Size = 0.34f;
 
     public const float NetLength = 0.42f;
 

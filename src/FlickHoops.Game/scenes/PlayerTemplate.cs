@@ -28,7 +28,7 @@ public static class PlayerTemplate
     {
         var root = new GameObject("Player");
         var ring = new GameObject("RingMarker", root.Transform);
-        ring.Transform.LocalPosition = new Vector3(0, CourtDimensions.RingHeight - CourtDimensions.ShooterHeight, 0);
+        ring.Transform.LocalPosition = new Vector3(0, CourtDimensions.RingCentreHeight - CourtDimensions.ShooterHeight, 0);
         var look = new GameObject("CameraLook", root.Transform);
         look.Transform.LocalPosition = CameraLookLocal;
         root.AddComponent<ShootTest>(s =>
@@ -37,7 +37,6 @@ public static class PlayerTemplate
             s._cameraDefaultLook = look.Transform;
             s._cameraDeltaPos = CameraDeltaPos;
             s._ballPrefab = BuildBall;
-            s._ballRadius = CourtDimensions.BallRadius;
             s._forceFactor = ForceFactor;
         });
         return root;
@@ -53,11 +52,12 @@ public static class PlayerTemplate
         go.AddComponent<Rigidbody>(r =>
         {
             r.Mass = 0.6f;
-            r.Bounciness = 0.45f; // the surfaces carry their own, larger values
+            r.Bounciness = 0.43f; // a contact takes the larger value: the surfaces carry their own
             r.Friction = 0.6f;
-            // Rolling resistance: a ball rolling along the groove between rim and glass (or on the floor)
-            // slows down instead of rolling on for ever; it has no bearing on the flight.
-            r.AngularDamping = 1.5f;
+            // The spin of the flick is kept in flight (it matters at the rim and the glass); rolling
+            // resistance acts only in contact, so a ball rolling along the groove between rim and glass
+            // (or on the floor) slows down instead of rolling on for ever.
+            r.RollingResistance = 4f;
             r.IsKinematic = true;
         });
         go.AddComponent<SphereCollider>(c => c.Radius = CourtDimensions.BallRadius);

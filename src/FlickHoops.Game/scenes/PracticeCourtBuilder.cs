@@ -23,7 +23,7 @@ public static class PracticeCourtBuilder
         var frame = new GameObject("PracticeShooter", venue.Root.Transform);
         frame.Transform.LocalPosition = new Vector3(0, ShooterHeight, 0);
         var ring = new GameObject("RingMarker", frame.Transform);
-        ring.Transform.LocalPosition = new Vector3(0, RingHeight - ShooterHeight, 0);
+        ring.Transform.LocalPosition = new Vector3(0, RingCentreHeight - ShooterHeight, 0);
 
         var ball = BuildBall(frame.Transform);
         var shooter = ball.AddComponent<ShootCore>(s =>

@@ -11,10 +11,11 @@ namespace FlickHoops.Game;
 public static class VenueSceneBuilder
 {
     // Restitution of the surfaces (a contact takes the larger of the ball's and the surface's): a lively
-    // hardwood floor, a firm board, a rim that swallows some of the bounce.
+    // hardwood floor, a firm board, a rim that swallows much of the bounce (with contacts that no longer sink
+    // into the steel, 0.43 keeps the goal share that softer contacts gave at 0.5).
     public const float FloorBounciness = 0.78f;
     public const float BoardBounciness = 0.62f;
-    public const float RingBounciness = 0.5f;
+    public const float RingBounciness = 0.43f;
 
     public readonly record struct Venue(GameObject Root, HoopCore Hoop, NetCore Net, MainCameraCore Camera, FreePlayDriver? FreePlay);
 
@@ -100,7 +101,7 @@ public static class VenueSceneBuilder
     private static NetCore BuildNet(Transform parent)
     {
         var go = new GameObject("Net", parent);
-        go.Transform.LocalPosition = new Vector3(0, RingHeight, 0);
+        go.Transform.LocalPosition = new Vector3(0, RingCentreHeight, 0);
         var cloth = go.AddComponent<ClothNet>(c =>
         {
             c.TopRadius = RingRadius;
@@ -135,11 +136,11 @@ public static class VenueSceneBuilder
         // Ring: a circle of small capsules; the bracket ties it to the board.
         var orange = new Material { Name = "Ring", Color = new Color(1f, 0.42f, 0.08f), Smoothness = 0.7f };
         var ring = new GameObject("Ring", hoop.Transform) { Tag = "ring" };
-        ring.Transform.LocalPosition = new Vector3(0, RingHeight, 0);
+        ring.Transform.LocalPosition = new Vector3(0, RingCentreHeight, 0);
         ring.AddComponent<CompoundCollider>(c => { c.AddRing(RingRadius, RingTubeRadius, 24); c.Bounciness = RingBounciness; });
         ring.AddComponent<MeshRenderer>(r => { r.Mesh = ProceduralMeshes.Torus(RingRadius, RingTubeRadius, 40, 8, "Ring"); r.Material = orange; });
         float bracketDepth = RingToBoard - RingRadius - RingTubeRadius;
-        Box("Ring Bracket", hoop.Transform, new Vector3(0, RingHeight - RingTubeRadius, RingToBoard - bracketDepth / 2), new Vector3(0.16f, 0.03f, bracketDepth), orange, tag: "ring", bounciness: RingBounciness);
+        Box("Ring Bracket", hoop.Transform, new Vector3(0, RingHeight - 0.015f, RingToBoard - bracketDepth / 2), new Vector3(0.16f, 0.03f, bracketDepth), orange, tag: "ring", bounciness: RingBounciness);
 
         // Goal triggers: "trigger1" just under the ring, "trigger2" under the net.
         Trigger("trigger1", hoop.Transform, Trigger1Height, Trigger1Size);
@@ -163,7 +164,7 @@ public static class VenueSceneBuilder
 
         // Bonus display: a glow round the ring and an icon on the board above it.
         var edge = new GameObject("HoopEdge", hoop.Transform);
-        edge.Transform.LocalPosition = new Vector3(0, RingHeight, 0);
+        edge.Transform.LocalPosition = new Vector3(0, RingCentreHeight, 0);
         var edgeImage = edge.AddComponent<Image>(i => { i.Color = Color.White.WithAlpha(0); i.RaycastTarget = false; });
         var edgeRenderer = edge.AddComponent<MeshRenderer>(r =>
         {

@@ -41,6 +41,7 @@ public abstract class ShootBase : Component
     protected internal float _yVelocity = 10;
     protected internal float _distanceMinZ = 1;
     protected internal float _distanceMaxZ = 7.17f;
+    /// <summary>Spacing radius of shooters standing side by side (not the ball's size: see <see cref="CourtDimensions.BallRadius"/>).</summary>
     protected internal float _ballRadius = 0.13f;
     protected internal float _flyTime = 2;
     protected internal float _flyTimeMin = 1.1f;
@@ -171,7 +172,9 @@ public abstract class ShootBase : Component
         float t = _flyTime;
         var local = new Vector3(_zVelocity * MathF.Tan(psi * 0.017453292f), (hRing - hBall - 0.5f * g * t * t) / t, _zVelocity);
         _ballRigidbody.Velocity = Transform.TransformDirection(local);
-        _ballRigidbody.AngularVelocity = bt.TransformDirection(new Vector3(_yVelocity, 0, 0));
+        // Backspin: the ball turns about its local x so that its top moves back towards the shooter (a spin
+        // of +x would be topspin for a ball flying along +z); it bites on the glass and softens the rim.
+        _ballRigidbody.AngularVelocity = bt.TransformDirection(new Vector3(-_yVelocity, 0, 0));
     }
 
     protected override void OnEnable()

@@ -200,7 +200,9 @@ public sealed class ShootCore : Component
         heading = Math.Clamp(heading, -80f, 80f);
         var v = new Vector3(_zVelocity * MathF.Tan(heading * MathF.PI / 180f), _yVelocity, _zVelocity);
         _ball.Velocity = _ballParent.TransformDirection(v);
-        _ball.AngularVelocity = new Vector3(_yVelocity, 0, 0);
+        // Backspin about world x (+x would be topspin for a ball flying towards the hoop), kept in flight now
+        // that the air no longer damps spin.
+        _ball.AngularVelocity = new Vector3(-_yVelocity, 0, 0);
         GameSoundController.share?.PlayShootBall();
     }
 

@@ -10,7 +10,7 @@ public static class BackboardLayout
     public const float Height = 1.05f;
     public const float BottomEdgeHeight = 2.9f;
     public const float RingHeight = 3.05f;
-    public const float RingFromBoard = 0.38f;
+    public const float RingFromBoard = 0.375f; // ring centre to the glass: 150 mm from the ring's inside edge
     public const float BorderWidth = 0.05f;
     public const float SquareWidth = 0.59f;
     public const float SquareHeight = 0.45f;

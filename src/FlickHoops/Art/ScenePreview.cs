@@ -20,7 +20,7 @@ public static class ScenePreview
     private static readonly float BackdropZ = BaselineZ + 7f;
     private const float BackdropWidth = 36f, BackdropHeight = 18f;
     private static readonly Vector3 RingCentre = new(0, BackboardLayout.RingHeight, BoardZ - BackboardLayout.RingFromBoard);
-    private const float RingRadius = 0.23f;
+    private const float RingRadius = 0.225f;
 
     public static PixelImage Render(VenueTheme theme, TextureSet textures, BallSkin ball)
     {

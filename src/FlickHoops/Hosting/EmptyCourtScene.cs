@@ -35,7 +35,7 @@ public static class EmptyCourtScene
         var ballMaterial = new Material { Name = "Ball", Color = Color.White, Texture = TextureIds.Ball("classic"), Smoothness = 0.35f };
         if (!withBalls)
         {
-            Box(root.Transform, "Ball", PrimitiveMesh.Sphere, new(0.05f, 1.08f, 0.1f), new(0.26f, 0.26f, 0.26f), ballMaterial);
+            Box(root.Transform, "Ball", PrimitiveMesh.Sphere, new(0.05f, 1.08f, 0.1f), new(0.242f, 0.242f, 0.242f), ballMaterial);
         }
         else
         {
@@ -45,7 +45,7 @@ public static class EmptyCourtScene
             for (int i = 0; i < balls; i++)
             {
                 var ball = Box(root.Transform, $"Ball{i}", PrimitiveMesh.Sphere,
-                    new(rng.NextFloat(-2f, 2f), rng.NextFloat(0.3f, 3f), rng.NextFloat(1f, 5f)), new(0.26f, 0.26f, 0.26f), ballMaterial);
+                    new(rng.NextFloat(-2f, 2f), rng.NextFloat(0.3f, 3f), rng.NextFloat(1f, 5f)), new(0.242f, 0.242f, 0.242f), ballMaterial);
                 ball.AddComponent<Rigidbody>(b => { b.Mass = 0.6f; b.Bounciness = 0.75f; });
                 spheres.Add(ball.AddComponent<SphereCollider>(c => c.Radius = 0.5f));
                 ball.AddComponent<AudioSource>();
@@ -99,7 +99,7 @@ public static class EmptyCourtScene
 
     private static ClothNet BuildHoop(Transform root)
     {
-        float boardZ = RingZ + 0.38f + 0.025f;
+        float boardZ = RingZ + 0.375f + 0.025f;
         var glass = new Material { Name = "Glass", Color = new(1f, 1f, 1f, 0.9f), Transparent = true, Smoothness = 0.9f, Texture = TextureIds.Backboard };
         float boardY = RingHeight - 0.15f + 0.525f;
         Box(root, "Backboard", PrimitiveMesh.Quad, new(0, boardY, boardZ - 0.026f), new(1.8f, 1.05f, 1f), glass);
@@ -118,13 +118,14 @@ public static class EmptyCourtScene
 
         var orange = new Material { Name = "Ring", Color = new(1f, 0.40f, 0.05f), Emission = new(0.12f, 0.04f, 0f), Smoothness = 0.8f };
         var ring = new GameObject("Ring", root);
-        ring.Transform.Position = new(0, RingHeight, RingZ);
-        ring.AddComponent<MeshRenderer>(r => { r.Mesh = Game.ProceduralMeshes.Torus(0.24f, 0.012f, 40, 10, "Ring"); r.Material = orange; });
+        // A regulation ring: 0.45 m inside, 18 mm steel, its top at ring height.
+        ring.Transform.Position = new(0, RingHeight - 0.009f, RingZ);
+        ring.AddComponent<MeshRenderer>(r => { r.Mesh = Game.ProceduralMeshes.Torus(0.234f, 0.009f, 40, 10, "Ring"); r.Material = orange; });
         Box(root, "RingBracket", PrimitiveMesh.Cube, new(0, RingHeight - 0.01f, RingZ + 0.31f), new(0.12f, 0.03f, 0.16f), orange);
 
         var net = new GameObject("Net", root);
-        net.Transform.Position = new(0, RingHeight - 0.005f, RingZ);
-        var cloth = net.AddComponent<ClothNet>(c => { c.TopRadius = 0.235f; c.BottomRadius = 0.15f; c.Length = 0.42f; });
+        net.Transform.Position = new(0, RingHeight - 0.009f, RingZ);
+        var cloth = net.AddComponent<ClothNet>(c => { c.TopRadius = 0.234f; c.BottomRadius = 0.15f; c.Length = 0.42f; });
         net.AddComponent<MeshRenderer>(r => { r.Primitive = PrimitiveMesh.None; r.Material = new Material { Name = "Net", Color = new(0.97f, 0.97f, 0.97f), Unlit = true }; });
         return cloth;
     }
@@ -133,7 +134,7 @@ public static class EmptyCourtScene
     private static void BuildColliders(Transform root)
     {
         Solid(root, "FloorBody", new(0, -0.5f, 3f), new(20f, 1f, 20f));
-        Solid(root, "BoardBody", new(0, RingHeight - 0.15f + 0.525f, RingZ + 0.405f), new(1.8f, 1.05f, 0.05f));
+        Solid(root, "BoardBody", new(0, RingHeight - 0.15f + 0.525f, RingZ + 0.4f), new(1.8f, 1.05f, 0.05f));
         Solid(root, "WallLeft", new(-3f, 3f, 3f), new(0.2f, 6f, 8f));
         Solid(root, "WallRight", new(3f, 3f, 3f), new(0.2f, 6f, 8f));
         Solid(root, "WallFront", new(0, 3f, -0.2f), new(6f, 6f, 0.2f));

@@ -5,13 +5,16 @@ namespace FlickHoops.Engine.Tests.Physics;
 /// <summary>A hoop built as the game lays it out: floor, board, a ring of capsules and two trigger discs below it.</summary>
 internal static class HoopScene
 {
-    public const float BallRadius = 0.13f;
-    public const float RingRadius = 0.23f;
-    public const float Tube = 0.015f;
-    public static readonly Vector3 RingCenter = new(0, 3.05f, 0);
+    /// <summary>A size-7 ball (0.242 m across).</summary>
+    public const float BallRadius = 0.121f;
 
-    /// <summary>The board's front face is 0.38 behind the ring's centre (+Z is away from the shooter).</summary>
-    public static readonly Vector3 BoardCenter = new(0, 3.3f, 0.38f + 0.025f);
+    /// <summary>The ring: 0.45 m inside, 18 mm steel, its top at 3.05 m.</summary>
+    public const float RingRadius = 0.234f;
+    public const float Tube = 0.009f;
+    public static readonly Vector3 RingCenter = new(0, 3.041f, 0);
+
+    /// <summary>The board (1.80 x 1.05 x 0.05 m, lower edge 2.90 m): its front face 0.375 behind the ring's centre (+Z is away from the shooter).</summary>
+    public static readonly Vector3 BoardCenter = new(0, 3.425f, 0.375f + 0.025f);
 
     public static GameObject Floor(float bounciness = 0.75f)
     {

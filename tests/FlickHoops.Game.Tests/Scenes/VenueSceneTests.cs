@@ -29,8 +29,9 @@ public sealed class VenueSceneTests
         var t1 = GameObject.Find("trigger1")!.GetComponent<BoxCollider>()!;
         var t2 = GameObject.Find("trigger2")!.GetComponent<BoxCollider>()!;
         Assert.True(t1.IsTrigger && t2.IsTrigger);
+        // The ring's top at 3.05 m: its tube's centre line is one tube radius lower.
         float ringY = ring!.Transform.Position.Y;
-        Assert.Equal(3.05f, ringY, 3);
+        Assert.Equal(3.05f, ringY + ring.GetComponent<CompoundCollider>()!.Capsules[0].Radius, 3);
         Assert.True(t2.Transform.Position.Y < t1.Transform.Position.Y && t1.Transform.Position.Y < ringY);
 
         var hoop = HoopCore.share!;
@@ -45,7 +46,8 @@ public sealed class VenueSceneTests
 
         var board = GameObject.FindWithTag("Board")!;
         var boardFace = board.Transform.Position.Z - board.GetComponent<BoxCollider>()!.Size.Z / 2;
-        Assert.Equal(0.38f, boardFace - ring.Transform.Position.Z, 3);
+        // 150 mm from the ring's inside edge to the glass.
+        Assert.Equal(0.15f, boardFace - ring.Transform.Position.Z - CourtDimensions.RingInnerRadius, 3);
 
         Assert.NotNull(NetCore.share?.GetComponent<ClothNet>());
         var cam = Camera.Main!;
@@ -66,14 +68,16 @@ public sealed class VenueSceneTests
         Assert.NotNull(shooter._cameraDefaultLook);
         Assert.NotNull(shooter._ringTrans);
         Assert.True(shooter._ringTrans!.IsChildOf(go.Transform));
-        // Placed at the hoop's player position, the marker is at ring height.
-        Assert.Equal(3.05f - CourtDimensions.ShooterHeight, shooter._ringTrans.LocalPosition.Y, 3);
+        // Placed at the hoop's player position, the marker is at the height of the ring's centre line.
+        Assert.Equal(3.05f - CourtDimensions.RingTubeRadius - CourtDimensions.ShooterHeight, shooter._ringTrans.LocalPosition.Y, 3);
         Assert.True(shooter._cameraDeltaPos.Y > 0 && shooter._cameraDeltaPos.Z < 0, "the camera stands behind and above the ball");
 
         var ball = shooter._ballPrefab!();
         var core = ball.GetComponent<BallCore>()!;
         Assert.NotNull(ball.GetComponent<Rigidbody>());
-        Assert.Equal(0.13f, ball.GetComponent<SphereCollider>()!.Radius);
+        // A size-7 ball; the shooters' spacing radius is its own, larger value.
+        Assert.Equal(0.121f, ball.GetComponent<SphereCollider>()!.Radius);
+        Assert.Equal(0.13f, shooter._ballRadius);
         Assert.NotNull(core.Skin);
         Assert.NotNull(core.audioSource);
         Assert.Equal("fire", core.fire!.Name);

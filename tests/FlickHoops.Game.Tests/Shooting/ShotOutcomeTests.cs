@@ -43,6 +43,27 @@ public sealed class ShotOutcomeTests
         Assert.Empty(rig.Fails);
     }
 
+    /// <summary>"About a fifth of the window's height": straight flicks a little shorter or longer than planned still swish.</summary>
+    [Theory]
+    [InlineData(4.225f, 0f)]
+    [InlineData(5f, 45f)]
+    [InlineData(6.75f, -70f)]
+    public void A_straight_flick_of_about_a_fifth_of_the_window_swishes(float z, float angle)
+    {
+        using var rig = new CourtRig();
+        foreach (float length in new[] { 0.18f, 0.19f, 0.2f, 0.21f })
+        {
+            rig.Place(angle, z);
+            int contacts = rig.Contacts.Count;
+            rig.Swipe(length);
+            Assert.True(rig.RunUntilDecided(), $"{length}: undecided");
+            Assert.True(rig.Goals.Count > 0 && rig.Goals[^1].Time == rig.LastDecided, $"{length} of the window from {z} m at {angle} degrees missed");
+            Assert.Equal(GoalType.CLEAR, rig.Goals[^1].Type);
+            Assert.DoesNotContain(rig.Contacts.Skip(contacts), c => c.What is "ring" or "Board");
+            rig.Host.RunSeconds(0.3f);
+        }
+    }
+
     public static TheoryData<string, Vector3, Vector3, GoalType, string[], string[]> SetUpShots => new()
     {
         // name, start relative to the ring centre, velocity, goal kind, contacts expected before the net, contacts that must not happen
@@ -64,7 +85,8 @@ public sealed class ShotOutcomeTests
         Assert.Empty(rig.Fails);
         Assert.Equal(expected, Assert.Single(rig.Goals).Type);
         var beforeNet = rig.ContactsOf(ball).TakeWhile(c => c != "trigger2").ToList();
-        Assert.Equal("trigger1", beforeNet[^1]);
+        // The ball may still brush the inside of the ring after it reached the upper trigger.
+        Assert.Contains("trigger1", beforeNet);
         var solid = beforeNet.Where(c => c is "ring" or "Board").ToList();
         foreach (var t in touches) Assert.Contains(t, solid);
         foreach (var t in never) Assert.DoesNotContain(t, solid);
@@ -135,7 +157,7 @@ public sealed class ShotOutcomeTests
         using var rig = new CourtRig();
         rig.Place(0, 5);
         // On the back of the rim, against the glass, rolling slowly along it.
-        var wedged = rig.RingCentre + new Vector3(0.03f, 0.146f, CourtDimensions.RingToBoard - CourtDimensions.BallRadius - 0.004f);
+        var wedged = rig.RingCentre + new Vector3(0.03f, CourtDimensions.BallRadius + CourtDimensions.RingTubeRadius, CourtDimensions.RingToBoard - CourtDimensions.BallRadius - 0.004f);
         var ball = rig.Throw(wedged, new Vector3(-0.15f, 0, 0));
 
         Assert.True(rig.RunUntilDecided(1.5f), "a wedged ball should be decided soon");
