@@ -86,6 +86,7 @@ public sealed class PhysicsWorld : IDisposable
         };
         _world.NarrowPhaseFilter = new TriggerFilter(this, _world.NarrowPhaseFilter);
         PresizeWorkLists(_world);
+        JitterPairTable.Shrink(_world);
         _rayFilter = RayFilter;
         _sweepFilter = SweepFilter;
         _sweepPostFilter = SweepPostFilter;
