@@ -1,6 +1,6 @@
-using Jitter2;
+using System.Reflection;
+using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
-using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
 namespace FlickHoops.Engine;
@@ -8,32 +8,36 @@ namespace FlickHoops.Engine;
 /// <summary>
 /// Jitter makes some buffers of each thread on their first use: the penetration solver's polytope (the first
 /// deep contact), the ray query stack (the first ray cast) and the island search lists (the first island
-/// split). Left alone they appear in the middle of a match; a small throwaway world that does each once
-/// makes them when the first physics world is made on a thread.
+/// split). Left alone they appear in the middle of a match; this makes them when the first physics world is
+/// made on a thread, without stepping a world (which would compile the whole pipeline up front). If a Jitter
+/// version renames these internals this quietly does less.
 /// </summary>
 internal static class JitterWarmUp
 {
+    private const BindingFlags Static = BindingFlags.NonPublic | BindingFlags.Public | BindingFlags.Static;
+
+    /// <summary>Room in the island search lists for every body of a busy hoop.</summary>
+    private const int SearchCapacity = 128;
+
     [ThreadStatic] private static bool _warm;
 
     public static void EnsureWarm()
     {
         if (_warm) return;
         _warm = true;
-        using var world = new World { SubstepCount = 1 };
-        var floor = world.CreateRigidBody();
-        floor.AddShape(new BoxShape(4f, 1f, 4f));
-        floor.MotionType = MotionType.Static;
-        // Two boxes deep inside each other and the floor: the penetration solver runs.
-        var a = world.CreateRigidBody();
-        a.AddShape(new BoxShape(1f));
-        a.Position = new JVector(0, 0.6f, 0);
-        var b = world.CreateRigidBody();
-        b.AddShape(new SphereShape(0.5f));
-        b.Position = new JVector(0.1f, 0.7f, 0.1f);
-        for (int i = 0; i < 3; i++) world.Step(1f / 250f, false);
-        world.DynamicTree.RayCast(new JVector(0, 5, 0), new JVector(0, -1, 0), null, null, out _, out _, out _);
-        // Taking a touching body away splits its island.
-        world.Remove(b);
-        world.Step(1f / 250f, false);
+        // A sphere deep inside a box: the penetration solver makes its polytope.
+        var sphere = new SphereShape(0.5f);
+        var box = new BoxShape(1f);
+        NarrowPhase.MprEpa(sphere, box, JQuaternion.Identity, new JVector(0.05f, 0.1f, 0f), out _, out _, out _, out _);
+        // The lazily made per-thread collections, through their own getters, given room to grow into.
+        Touch(typeof(DynamicTree).GetProperty("QueryStack", Static));
+        if (typeof(DynamicTree).Assembly.GetType("Jitter2.Collision.IslandHelper") is { } islands)
+            foreach (var property in islands.GetProperties(Static)) Touch(property);
+    }
+
+    private static void Touch(PropertyInfo? property)
+    {
+        if (property?.GetValue(null) is not { } collection) return;
+        collection.GetType().GetMethod("EnsureCapacity", [typeof(int)])?.Invoke(collection, [SearchCapacity]);
     }
 }
