@@ -10,19 +10,23 @@ namespace FlickHoops.Rendering;
 public sealed class SceneTarget : IDisposable
 {
     /// <summary>
-    /// Up to this many pixels the court is drawn at the window's own resolution (720 x 1280); a larger window
-    /// draws it at this many pixels, a softening the eye hardly sees once the picture is stretched.
+    /// The court is drawn with at least the pixels of the game's own 540 x 960 window, the size its art and
+    /// detail are made for; a larger window draws it at that many pixels (never below half its size) and
+    /// stretches it, so it shows the same picture as the 540 x 960 window, only larger, with a sharp UI.
     /// </summary>
-    public const int FullResolutionPixels = 720 * 1280;
+    public const int FullResolutionPixels = 540 * 960;
 
     private RenderTexture2D _target;
     private bool _loaded;
 
-    /// <summary>The scale for a window: 1 up to <see cref="FullResolutionPixels"/>, then just enough to stay at that many pixels.</summary>
+    /// <summary>The smallest automatic scale: half the window's size.</summary>
+    public const float SmallestAutomaticScale = 0.5f;
+
+    /// <summary>The scale for a window: 1 up to <see cref="FullResolutionPixels"/>, then just enough to keep that many pixels.</summary>
     public static float AutomaticScale(int width, int height)
     {
         long pixels = (long)width * height;
-        return pixels <= FullResolutionPixels ? 1f : MathF.Sqrt(FullResolutionPixels / (float)pixels);
+        return pixels <= FullResolutionPixels ? 1f : MathF.Max(SmallestAutomaticScale, MathF.Sqrt(FullResolutionPixels / (float)pixels));
     }
 
     /// <summary>The size the court is drawn at for a window of this size at this scale (at least 1 x 1).</summary>
