@@ -264,7 +264,7 @@ public sealed class WindowHost
         {
             var (w, h) = SceneTarget.Size(_width, _height, scale);
             _sceneTarget.Begin(w, h);
-            _renderer!.LineWidth = NetLineWidth * w / _width;
+            _renderer!.LineWidth = MathF.Max(1f, NetLineWidth * w / _width);
             _renderer.Draw(renderables, w, h);
             _sceneTarget.EndAndPresent(_width, _height);
         }
