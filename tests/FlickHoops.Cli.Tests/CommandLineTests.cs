@@ -83,6 +83,13 @@ public class CommandLineTests
     [InlineData("classic:6", null)]
     [InlineData("classic:12", null)]
     [InlineData("versus:1", null)]
+    [InlineData("level:1", "level:1")]
+    [InlineData("level:087", "level:87")]
+    [InlineData("level:0", null)]
+    [InlineData("level:-3", null)]
+    [InlineData("level:+3", null)]
+    [InlineData("level:", null)]
+    [InlineData("level:9999999", null)]
     public void MatchKindsAreTheMenusOwn(string kind, string? expected) => Assert.Equal(expected, MatchKinds.Normalize(kind));
 
     [Theory]

@@ -18,4 +18,9 @@ namespace FlickHoops.Game;
     NumberHandling = JsonNumberHandling.Strict,
     UseStringEnumConverter = true)]
 [JsonSerializable(typeof(VenueRow))]
+[JsonSerializable(typeof(VideoRewardRow))]
+[JsonSerializable(typeof(TutorialRewardRow))]
+[JsonSerializable(typeof(LevelRow))]
+[JsonSerializable(typeof(EnergyPackRow))]
+[JsonSerializable(typeof(JourneyPageRow))]
 internal sealed partial class CatalogueJson : JsonSerializerContext;

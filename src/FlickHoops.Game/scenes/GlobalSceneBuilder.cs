@@ -32,6 +32,7 @@ internal static class GlobalSceneBuilder
         if (global.GetComponent<GameSceneManager>() is null) global.AddComponent<GameSceneManager>();
         if (global.GetComponent<MainMenuManager>() is null) global.AddComponent<MainMenuManager>();
         if (global.GetComponent<GameSDKManager>() is null) global.AddComponent<GameSDKManager>();
+        if (global.GetComponent<EnergyAssistant>() is null) global.AddComponent<EnergyAssistant>();
         return global;
     }
 }

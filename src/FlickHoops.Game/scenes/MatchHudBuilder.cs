@@ -55,6 +55,7 @@ internal static class MatchHudBuilder
         var plus = ScorePopupBuilder.Build(canvas.Transform, ringMarker);
 
         var screens = MatchScreensBuilder.Build(canvas.Transform, menu);
+        var targets = LevelScreensBuilder.Build(canvas.Transform, main.Transform, menu, mode);
         // The pause screen pauses the match itself when it opens.
         pauseButton.OnClick.AddListener(() =>
         {
@@ -90,10 +91,14 @@ internal static class MatchHudBuilder
             BonusGetTip = getTip,
             PauseButton = pause,
             ResultScoreText = screens.Result._infoTexts[0]!,
+            LevelTargetPanel = targets.Strip,
+            MissionDisplay = targets.Intro,
+            MissionSucceed = targets.Succeed,
+            MissionFailed = targets.Failed,
         };
     }
 
-    private static EnergyBar BuildEnergyBar(Transform parent)
+    internal static EnergyBar BuildEnergyBar(Transform parent)
     {
         var bar = UiKit.Node("EnergyBar", parent, Vector2.Zero, new Vector2(18, 14), new Vector2(214, 26));
         var bg = bar.AddComponent<Image>(i => { i.Sprite = new Sprite("progress_track"); i.Type = ImageType.Sliced; i.Color = UiStyle.NavyDeep; });

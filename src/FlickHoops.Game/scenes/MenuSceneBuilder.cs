@@ -42,8 +42,13 @@ internal static class MenuSceneBuilder
             ("Rate", "评分", UiStyle.IconStar, Open(() => rateRoot)),
             ("About", "关于", UiStyle.IconMedal, Open(() => aboutRoot)),
         ]);
+        var journey = JourneyMapBuilder.Build(panels.Transform, () => menu.OpenPanel(main));
+        JourneyCardBuilder.Build(main.Transform, () => { UiSound.PlayButton(); menu.OpenPanel(journey); });
         BuildModeList(modes.Transform, () => { UiSound.PlayButton(); menu.OpenPanel(main); });
-        BuildTopBar(canvas.Transform);
+        var bar = BuildTopBar(canvas.Transform);
+        RewardCenterBuilder.Build(canvas.Transform, menu, bar, UiKit.Left, new Vector2(168, -4));
+        EnergyPageBuilder.BuildOverlay(canvas.Transform);
+        canvas.AddComponent<LevelScene>(l => l.panelMgr = menu);
         // Over everything, the top bar included: their own money bar covers the bar's.
         aboutRoot = AboutScreenBuilder.Build(canvas.Transform, () => menu.CloseSubPanel(aboutRoot)).Root;
         rankRoot = LeaderboardScreenBuilder.Build(canvas.Transform, () => menu.CloseSubPanel(rankRoot)).Root;
@@ -59,6 +64,7 @@ internal static class MenuSceneBuilder
         {
             c._menuManager = menu;
             c._mainMenu = main;
+            c._journeyMenu = journey;
         });
     }
 
@@ -78,7 +84,7 @@ internal static class MenuSceneBuilder
         GameSceneManager.share?.Loading(PracticeCourtBuilder.SceneName);
     }
 
-    private static void BuildTopBar(Transform canvas)
+    private static Transform BuildTopBar(Transform canvas)
     {
         var bar = UiKit.Node("TopBar", canvas, UiKit.Top, Vector2.Zero, new Vector2(640, 110), UiKit.Top);
         UiKit.IconButton("HomeButton", bar.Transform, UiStyle.ButtonNavy, UiStyle.IconHome, UiKit.Left, new Vector2(58, -4), 84, () =>
@@ -87,22 +93,23 @@ internal static class MenuSceneBuilder
             GameSceneManager.share?.GotoStartScene();
         });
         ScreenKit.MoneyBar(bar.Transform);
+        return bar.Transform;
     }
 
     private static void BuildMain(Transform panel, Action openModes, (string Name, string Caption, string Icon, Action Open)[] dock)
     {
         BrandBuilder.Build(panel, UiKit.Center, new Vector2(0, 240), 0.7f);
-        var card = UiKit.Button("SinglePlayerButton", panel, UiStyle.Panel, UiKit.Center, new Vector2(0, -55), new Vector2(580, 250), openModes);
+        var card = UiKit.Button("SinglePlayerButton", panel, UiStyle.Panel, UiKit.Center, new Vector2(0, 15), new Vector2(580, 190), openModes);
         var t = card.Transform;
-        UiKit.Image("Accent", t, UiStyle.ButtonOrange, Color.White, UiKit.Left, new Vector2(20, 10), new Vector2(190, 200), pivot: UiKit.Left);
-        UiKit.Icon("Ball", t, UiStyle.IconBall, UiKit.Left, new Vector2(115, 14), 150);
+        UiKit.Image("Accent", t, UiStyle.ButtonOrange, Color.White, UiKit.Left, new Vector2(20, 8), new Vector2(170, 160), pivot: UiKit.Left);
+        UiKit.Icon("Ball", t, UiStyle.IconBall, UiKit.Left, new Vector2(105, 12), 124);
         UiKit.Label("Title", t, UiText.Get("单人模式"), 52, UiStyle.Text, UiKit.Left, new Vector2(232, 44), new Vector2(300, 70),
             TextAlignment.MiddleLeft, UiStyle.DisplayFont, shadow: true, pivot: UiKit.Left);
         for (int i = 0; i < Modes.Length; i++)
             UiKit.Icon("Mode" + i, t, Modes[i].Icon, UiKit.Left, new Vector2(254 + i * 50, -30), 44);
         UiKit.Icon("Go", t, "icon_arrow_right", UiKit.Right, new Vector2(-44, 10), 56, UiStyle.Orange);
 
-        var tip = UiKit.Well("Tip", panel, UiKit.Center, new Vector2(0, -240), new Vector2(540, 90)).Transform;
+        var tip = UiKit.Well("Tip", panel, UiKit.Center, new Vector2(0, -275), new Vector2(540, 64)).Transform;
         UiKit.Icon("TipBall", tip, UiStyle.IconBall, UiKit.Left, new Vector2(48, 0), 56);
         UiKit.Label("TipText", tip, UiText.Get("用手指按住球！然后直接向前滑动！"), 26, UiStyle.TextMuted, UiKit.Left, new Vector2(92, 0),
             new Vector2(420, 60), TextAlignment.MiddleLeft, pivot: UiKit.Left);

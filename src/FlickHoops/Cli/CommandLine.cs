@@ -41,6 +41,7 @@ public static class CommandLine
                 case "--bench-scene": o = o with { BenchScene = true }; break;
                 case "--bench-balls": o = o with { BenchScene = true, BenchBalls = Int(arg, Value(queue, arg), min: 1) }; break;
                 case "--render-scale": o = o with { RenderScale = Scale(arg, Value(queue, arg)) }; break;
+                case "--trace-saves": o = o with { TraceSaves = true }; break;
                 case "--match":
                 {
                     var v = Value(queue, arg);
@@ -143,8 +144,14 @@ public static class CommandLine
         }
     }
 
-    private static string Value(Queue<string> queue, string option) =>
-        queue.Count > 0 ? queue.Dequeue() : throw new UsageException($"{option} needs a value");
+    /// <summary>The option's value; never the next option ("--log --headless" would name a file "--headless").</summary>
+    private static string Value(Queue<string> queue, string option)
+    {
+        if (queue.Count == 0) throw new UsageException($"{option} needs a value");
+        if (queue.Peek().StartsWith("--", StringComparison.Ordinal))
+            throw new UsageException($"{option} needs a value, not the option '{queue.Peek()}' (write ./{queue.Peek()} for a file of that name)");
+        return queue.Dequeue();
+    }
 
     private static string NonEmpty(string option, string value) =>
         value.Length > 0 ? value : throw new UsageException($"{option} needs a value");

@@ -48,6 +48,9 @@ public sealed record CommandLineOptions
     /// <summary>--render-scale: the 3D scene's resolution as a fraction of the window's; null chooses by the window's size.</summary>
     public float? RenderScale { get; init; }
 
+    /// <summary>Hidden: log every value the store commits ("saved: KEY = VALUE"), for fault runs that check what survived.</summary>
+    public bool TraceSaves { get; init; }
+
     /// <summary>prefs set: the key and the value as typed.</summary>
     public string? PrefKey { get; init; }
     public string? PrefValue { get; init; }

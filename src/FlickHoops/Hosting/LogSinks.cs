@@ -10,15 +10,15 @@ public sealed class LogSinks : IDisposable
     private readonly Action<LogLevel, string>? _file;
     private readonly StreamWriter? _writer;
 
-    private LogSinks(TextWriter console, StreamWriter? file)
+    private LogSinks(TextWriter console, StreamWriter? file, string? fileName)
     {
         _console = (_, line) => console.WriteLine(line);
-        Log.AddSink(_console);
+        Log.AddSink(_console, "standard output");
         _writer = file;
         if (file is not null)
         {
             _file = (_, line) => file.WriteLine(line);
-            Log.AddSink(_file);
+            Log.AddSink(_file, $"--log {fileName}");
         }
     }
 
@@ -35,13 +35,20 @@ public sealed class LogSinks : IDisposable
             // Flushed per line so a crash keeps the lines before it.
             writer = new StreamWriter(full, append: false, new UTF8Encoding(false)) { AutoFlush = true, NewLine = "\n" };
         }
-        return new LogSinks(console, writer);
+        return new LogSinks(console, writer, logFile);
     }
 
     public void Dispose()
     {
         Log.RemoveSink(_console);
         if (_file is not null) Log.RemoveSink(_file);
-        _writer?.Dispose();
+        try
+        {
+            _writer?.Dispose();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            // The lines the file did not take are lost; the run's result is not.
+        }
     }
 }

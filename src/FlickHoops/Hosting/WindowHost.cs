@@ -25,6 +25,9 @@ public sealed class WindowHost
     private const double NoticeSeconds = 6;
     private const float NetLineWidth = 1.5f;
 
+    /// <summary>What the player reads when F12 found no room for the picture (the log has the cause).</summary>
+    public const string ScreenshotFailedMessage = "The screenshot could not be saved (the disk may be full or read-only).";
+
     private readonly CommandLineOptions _options;
     private readonly GameLaunch _launch;
     private readonly CrashReporter _crashes;
@@ -282,7 +285,11 @@ public sealed class WindowHost
         if (_screenshotKey)
         {
             _screenshotKey = false;
-            SaveScreenshot(DataDirectory.TimestampedFile(_launch.DataDirectory, "screenshot", ".png", DateTime.Now));
+            var path = DataDirectory.TimestampedFile(_launch.DataDirectory, "screenshot", ".png", DateTime.Now);
+            // The key is the player's: they are told where the picture went, or that it could not be saved.
+            _launch.NotifyPlayer(SaveScreenshot(path) is null
+                ? $"Screenshot saved: {DataDirectory.HideHome(path)}"
+                : ScreenshotFailedMessage);
         }
         Raylib.EndDrawing();
         if (_framesDrawn == 1)
@@ -294,17 +301,27 @@ public sealed class WindowHost
         }
     }
 
-    private static void SaveScreenshot(string path)
+    /// <summary>Saves the back buffer as a PNG; null on success, else why not (no file is left then).</summary>
+    private static unsafe string? SaveScreenshot(string path)
     {
         // Batched 2D drawing is still pending: flush it into the back buffer first.
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
-        var dir = Path.GetDirectoryName(path);
-        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        bool ok = Raylib.ExportImage(image, path);
+        string? failure;
+        int size = 0;
+        byte* png;
+        fixed (byte* type = ".png\0"u8) png = Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
         Raylib.UnloadImage(image);
-        if (ok) Log.Info($"Screenshot saved: {path}");
-        else Log.Warning($"Screenshot could not be saved: {path}");
+        if (png is null || size <= 0) failure = "the picture could not be encoded";
+        else
+        {
+            // Encoded in memory and written by us: raylib's own export reports success for a cut-off file.
+            failure = ScreenshotFile.Write(path, new ReadOnlySpan<byte>(png, size));
+            Raylib.MemFree(png);
+        }
+        if (failure is null) Log.Info($"Screenshot saved: {path}");
+        else Log.Warning($"Screenshot could not be saved: {path}: {failure}");
+        return failure;
     }
 
     private void DrawNotice()
