@@ -298,6 +298,8 @@ public sealed class WindowHost
             _stats.StartUpSeconds = _startup[^1].Seconds;
             // Only now: the other venues' art would compete with the first frame for the CPU.
             _art!.PrepareOtherVenues();
+            // Every menu's sprites now, while the start screen shows: a screen opened later uploads nothing.
+            _renderer!.Textures.Preload(_art.SpriteIds());
         }
     }
 
