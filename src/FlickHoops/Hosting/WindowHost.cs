@@ -263,10 +263,9 @@ public sealed class WindowHost
         var renderables = _runtime!.Renderables;
         float scale = _options.RenderScale ?? SceneTarget.AutomaticScale(_width, _height);
         // Menus without a 3D camera are all UI: nothing to scale.
-        if (scale < 1f && renderables.Cameras.Count > 0)
+        var (w, h) = SceneTarget.Size(_width, _height, scale);
+        if (scale < 1f && renderables.Cameras.Count > 0 && !_sceneTarget.Failed && _sceneTarget.Begin(w, h))
         {
-            var (w, h) = SceneTarget.Size(_width, _height, scale);
-            _sceneTarget.Begin(w, h);
             _renderer!.LineWidth = MathF.Max(1f, NetLineWidth * w / _width);
             _renderer.Draw(renderables, w, h);
             _sceneTarget.EndAndPresent(_width, _height);

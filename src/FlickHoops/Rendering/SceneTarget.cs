@@ -18,6 +18,7 @@ public sealed class SceneTarget : IDisposable
 
     private RenderTexture2D _target;
     private bool _loaded;
+    private bool _failed;
 
     /// <summary>The smallest automatic scale: half the window's size.</summary>
     public const float SmallestAutomaticScale = 0.5f;
@@ -36,18 +37,31 @@ public sealed class SceneTarget : IDisposable
     public int Width => _loaded ? _target.Texture.Width : 0;
     public int Height => _loaded ? _target.Texture.Height : 0;
 
-    /// <summary>Starts drawing into the target of this size (made again when the size changes).</summary>
-    public void Begin(int width, int height)
+    /// <summary>
+    /// Starts drawing into the target of this size (made again when the size changes); false, drawing nothing,
+    /// when the driver cannot make one (the court is then drawn straight to the window).
+    /// </summary>
+    public bool Begin(int width, int height)
     {
         if (!_loaded || _target.Texture.Width != width || _target.Texture.Height != height)
         {
             Release();
             _target = Raylib.LoadRenderTexture(width, height);
+            if (_target.Id == 0 || !Raylib.IsRenderTextureValid(_target))
+            {
+                FlickHoops.Engine.Log.Warning($"renderer: no {width}x{height} render target; the court is drawn at the window's size");
+                _failed = true;
+                return false;
+            }
             Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
             _loaded = true;
         }
         Raylib.BeginTextureMode(_target);
+        return true;
     }
+
+    /// <summary>True once the driver could not make a target: the window then stops asking.</summary>
+    public bool Failed => _failed;
 
     /// <summary>Ends drawing into the target and stretches it over the whole window.</summary>
     public void EndAndPresent(int windowWidth, int windowHeight)
