@@ -29,6 +29,16 @@ public class CommandLineTests
         Assert.True(o.Dev);
     }
 
+    [Theory]
+    [InlineData("en", FlickHoops.Game.Languages.ChineseSimplified)]
+    [InlineData("EN", FlickHoops.Game.Languages.ChineseSimplified)]
+    [InlineData("english", FlickHoops.Game.Languages.ChineseSimplified)]
+    [InlineData("zh", FlickHoops.Game.Languages.DefaultLanguage)]
+    [InlineData("Chinese", FlickHoops.Game.Languages.DefaultLanguage)]
+    [InlineData("DefaultLanguage", FlickHoops.Game.Languages.DefaultLanguage)]
+    public void LanguagesAreNamedByTheirCodes(string name, string file) =>
+        Assert.Equal(file, Parse("--lang " + name).Language);
+
     [Fact]
     public void DefaultsAndEqualsFormAndRepeatedScreenshots()
     {
@@ -104,6 +114,7 @@ public class CommandLineTests
     [InlineData("--host phone", "--host: 'phone'")]
     [InlineData("--window 540", "not WIDTHxHEIGHT")]
     [InlineData("--window 100x100", "at least 320x480")]
+    [InlineData("--window 320x320", "at least 320x480 or 480x320")]
     [InlineData("--window 99999x960", "at most")]
     [InlineData("--render-scale 0.1", "not a number from 0.25 to 1")]
     [InlineData("--render-scale 2", "not a number from 0.25 to 1")]

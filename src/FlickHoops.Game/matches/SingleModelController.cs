@@ -331,6 +331,8 @@ public abstract class SingleModelController : GameController
             HoopHide();
             return;
         }
+        // The two tips share their place under the score: the newer one replaces the other.
+        _bonusGetTip?.SetActive(false);
         ShowTip(_bonusActiveTip);
         MatchSounds.Play(MatchSound.HoopBonusShow);
     }
@@ -610,7 +612,11 @@ public abstract class SingleModelController : GameController
                 collected = false;
                 break;
         }
-        if (collected) ShowTip(_bonusGetTip);
+        if (collected)
+        {
+            _bonusActiveTip?.SetActive(false);
+            ShowTip(_bonusGetTip);
+        }
         hoop.HideBonus();
         return points;
     }

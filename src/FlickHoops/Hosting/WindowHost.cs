@@ -100,7 +100,8 @@ public sealed class WindowHost
             _error.WriteLine("flickhoops: the window could not be opened; --headless runs without one");
             return 1;
         }
-        Raylib.SetWindowMinSize(CommandLine.MinWindowWidth, CommandLine.MinWindowHeight);
+        // Either way up; raylib takes one minimum, so the shorter side's.
+        Raylib.SetWindowMinSize(CommandLine.MinWindowWidth, CommandLine.MinWindowWidth);
         // Escape is the game's back key, not a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
         _clock = Stopwatch.StartNew();
@@ -161,6 +162,7 @@ public sealed class WindowHost
             Log.Debug(paused ? "window in the background" : "window in front again");
             GameSceneManager.share?.OnApplicationPause(paused);
         };
+        using var shotStats = _options.ShotStats ? new ShotCycleStats() : null;
         GameBoot.Start(runtime, _launch);
         Mark("game booted");
 
@@ -199,6 +201,7 @@ public sealed class WindowHost
             _sceneLoaded = false;
             allocated = GC.GetAllocatedBytesForCurrentThread();
         }
+        if (shotStats is not null) _output.Write(shotStats.Report());
         if (_options.FrameStats)
         {
             foreach (var (step, seconds) in _startup) _output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {seconds:0.000} s  {step}"));
@@ -215,6 +218,8 @@ public sealed class WindowHost
             foreach (var id in ArtTextureSource.ThemedIds) _renderer!.Textures.Forget(id);
         // A venue opens behind the loading screen: upload all the art now, not at its first use mid-match.
         _renderer!.Textures.Preload(_art.MadeIds());
+        // The player's ball is made on request (only the classic and the fire look are made ahead).
+        if (Ball.TextureInUse() is { } ball) _renderer.Textures.Preload([ball]);
     }
 
     /// <summary>
