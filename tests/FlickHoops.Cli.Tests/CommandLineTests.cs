@@ -29,6 +29,16 @@ public class CommandLineTests
         Assert.True(o.Dev);
     }
 
+    [Theory]
+    [InlineData("en", FlickHoops.Game.Languages.ChineseSimplified)]
+    [InlineData("EN", FlickHoops.Game.Languages.ChineseSimplified)]
+    [InlineData("english", FlickHoops.Game.Languages.ChineseSimplified)]
+    [InlineData("zh", FlickHoops.Game.Languages.DefaultLanguage)]
+    [InlineData("Chinese", FlickHoops.Game.Languages.DefaultLanguage)]
+    [InlineData("DefaultLanguage", FlickHoops.Game.Languages.DefaultLanguage)]
+    public void LanguagesAreNamedByTheirCodes(string name, string file) =>
+        Assert.Equal(file, Parse("--lang " + name).Language);
+
     [Fact]
     public void DefaultsAndEqualsFormAndRepeatedScreenshots()
     {
@@ -40,6 +50,30 @@ public class CommandLineTests
         var o = Parse("--seed=42 --frames=200 --screenshot 10:a.png --screenshot=200:C:\\shots\\b.png");
         Assert.Equal(42, o.Seed);
         Assert.Equal([new ScreenshotRequest(10, "a.png"), new ScreenshotRequest(200, "C:\\shots\\b.png")], o.Screenshots);
+    }
+
+    [Fact]
+    public void RenderScaleAndTheMeasurementScenesBallCount()
+    {
+        var defaults = Parse("");
+        Assert.Equal(((float?)null, false, 10), (defaults.RenderScale, defaults.BenchScene, defaults.BenchBalls));
+        var o = Parse("--render-scale 0.5 --bench-balls 40");
+        Assert.Equal((0.5f, true, 40), (o.RenderScale, o.BenchScene, o.BenchBalls));
+    }
+
+    [Theory]
+    [InlineData(540, 960, 1f)]
+    [InlineData(960, 540, 1f)]
+    [InlineData(320, 480, 1f)]
+    [InlineData(720, 1280, 0.75f)]
+    [InlineData(1080, 1920, 0.5f)]
+    [InlineData(2160, 3840, 0.5f)]
+    public void TheCourtKeepsTheDefaultWindowsPixelsInLargerWindows(int width, int height, float scale)
+    {
+        Assert.Equal(scale, FlickHoops.Rendering.SceneTarget.AutomaticScale(width, height), 3);
+        var (w, h) = FlickHoops.Rendering.SceneTarget.Size(width, height, scale);
+        // Never fewer pixels than the default window's (the window's own when smaller), unless at half size.
+        Assert.True(w * h >= Math.Min(width * height, FlickHoops.Rendering.SceneTarget.FullResolutionPixels) || scale == 0.5f);
     }
 
     [Fact]
@@ -83,7 +117,12 @@ public class CommandLineTests
     [InlineData("--host phone", "--host: 'phone'")]
     [InlineData("--window 540", "not WIDTHxHEIGHT")]
     [InlineData("--window 100x100", "at least 320x480")]
+    [InlineData("--window 320x320", "at least 320x480 or 480x320")]
     [InlineData("--window 99999x960", "at most")]
+    [InlineData("--render-scale 0.1", "not a number from 0.25 to 1")]
+    [InlineData("--render-scale 2", "not a number from 0.25 to 1")]
+    [InlineData("--render-scale NaN", "not a number from 0.25 to 1")]
+    [InlineData("--bench-balls 0", "--bench-balls: must be at least 1")]
     [InlineData("--screenshot 12", "not N:FILE")]
     [InlineData("--screenshot 0:a.png", "not N:FILE")]
     [InlineData("--headless --screenshot 5:a.png", "needs a window")]

@@ -152,7 +152,7 @@ public sealed class ChallengeUIManger : Component
         {
             Log.Info("+++ Challenge.RetryLevel: not enough cash");
             LevelScene.videoDialog = true;
-            if (ShopDoor.Opener?.Invoke(ShopDoor.CashPage) != true && _shopMenu is not null)
+            if (ShopDoor.Opener?.Invoke(ShopPanel.CashPage) != true && _shopMenu is not null)
             {
                 _shopMenu.SetActive(true);
                 _shopMenu.Transform.SetAsLastSibling();

@@ -41,6 +41,16 @@ public static class MatchLauncher
         return type is >= SingleType.CHALLENGE and <= SingleType.THREE_POINT && Enum.IsDefined(type);
     }
 
+    /// <summary>The venue (1..5) of a kind such as "classic:3", or false.</summary>
+    public static bool TryParseClassic(string kind, out int venue)
+    {
+        venue = 0;
+        const string prefix = "classic:";
+        if (!kind.StartsWith(prefix, StringComparison.Ordinal) || kind.Length != prefix.Length + 1) return false;
+        venue = kind[^1] - '0';
+        return venue is >= 1 and <= ClassicScenePageManager.VenueCount;
+    }
+
     /// <summary>The journey level of a kind such as "level:12", or false when it is not a level kind.</summary>
     public static bool TryParseLevel(string kind, out int level)
     {

@@ -18,6 +18,9 @@ namespace FlickHoops.Game;
     NumberHandling = JsonNumberHandling.Strict,
     UseStringEnumConverter = true)]
 [JsonSerializable(typeof(VenueRow))]
+[JsonSerializable(typeof(OpponentRow))]
+[JsonSerializable(typeof(BallRow))]
+[JsonSerializable(typeof(PurchaseRow))]
 [JsonSerializable(typeof(VideoRewardRow))]
 [JsonSerializable(typeof(TutorialRewardRow))]
 [JsonSerializable(typeof(LevelRow))]

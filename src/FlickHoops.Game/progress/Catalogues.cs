@@ -14,6 +14,14 @@ public static class Catalogues
     /// <summary>The five venues S1 to S5: fees, prizes and game times of the wager match and the championship.</summary>
     public static Catalogue<VenueRow> Venues { get; } = new("venues.json", CatalogueJson.Default.VenueRow, idsFromOne: 5);
 
+    /// <summary>The computer's opponent at each venue S1 to S5: name, pace, aim and the spots of the wager match.</summary>
+    public static Catalogue<OpponentRow> Opponents { get; } = new("opponents.json", CatalogueJson.Default.OpponentRow, idsFromOne: 5);
+    /// <summary>The ball collection, in order: looks, ratings and prices.</summary>
+    public static Catalogue<BallRow> Balls { get; } = new("balls.json", CatalogueJson.Default.BallRow);
+
+    /// <summary>The shop's coin and cash packs, in order.</summary>
+    public static Catalogue<PurchaseRow> Purchases { get; } = new("purchases.json", CatalogueJson.Default.PurchaseRow);
+
     /// <summary>The free-reward center's offers: 1 coins, 2 cash.</summary>
     public static Catalogue<VideoRewardRow> VideoRewards { get; } = new("video-rewards.json", CatalogueJson.Default.VideoRewardRow, idsFromOne: 2);
 

@@ -9,10 +9,6 @@ namespace FlickHoops.Game;
 /// </summary>
 public static class ShopDoor
 {
-    /// <summary>The shop's pages of coin and of cash packs.</summary>
-    public const int CoinPage = 1;
-    public const int CashPage = 2;
-
     /// <summary>The shop's page of energy packs.</summary>
     public const int EnergyPage = 4;
 

@@ -160,7 +160,7 @@ public sealed class TaskPanel : Component
         {
             Log.Info("+++ TaskPanel.Skip: not enough coins");
             LevelScene.videoDialog = true;
-            if (ShopDoor.Opener?.Invoke(ShopDoor.CoinPage) != true)
+            if (ShopDoor.Opener?.Invoke(ShopPanel.CoinPage) != true)
                 dialog.GetComponent<ConfirmDialog>()?.SetHint(Localization.Get("金币不足"));
             return;
         }

@@ -24,11 +24,12 @@ internal static class EnergyPageBuilder
         var box = UiKit.Box("Box", overlay.Transform, UiKit.Center, new Vector2(0, 10), new Vector2(600, 860)).Transform;
         UiKit.Ribbon("Ribbon", box, UiText.Get("购买能量"), UiKit.Top, new Vector2(0, 8), 460);
         BuildPage(box);
-        UiKit.IconButton("CloseButton", box, UiStyle.ButtonNavy, UiStyle.IconClose, UiKit.TopRight, new Vector2(-20, -10), 72, () =>
+        var close = UiKit.IconButton("CloseButton", box, UiStyle.ButtonNavy, UiStyle.IconClose, UiKit.TopRight, new Vector2(-20, -10), 72, () =>
         {
             UiSound.PlayButton();
             overlay.SetActive(false);
         });
+        BackKeyTarget.AddButton(overlay, close);
         return overlay;
     }
 

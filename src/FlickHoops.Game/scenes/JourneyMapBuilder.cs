@@ -74,6 +74,7 @@ internal static class JourneyMapBuilder
         energyButton.OnClick.AddListener(journey.EnergyBtnCallback);
         rankButton.OnClick.AddListener(journey.gPlusRank);
         backButton.OnClick.AddListener(journey.ReturnStartScene);
+        BackKeyTarget.AddButton(panel, backButton);
         return panel;
     }
 

@@ -55,6 +55,7 @@ internal static class LevelDetailPanelBuilder
         var token = UiKit.Icon("EnergyTag", box, UiStyle.IconEnergy, UiKit.TopLeft, new Vector2(390, -574), 60);
         token.GameObject.SetActive(false);
         var close = UiKit.IconButton("CloseButton", box, UiStyle.ButtonNavy, UiStyle.IconClose, UiKit.TopRight, new Vector2(-20, -10), 72, null);
+        BackKeyTarget.AddButton(root, close);
 
         var tokenRt = token.GetComponent<RectTransform>()!;
         var bgRt = energyBg.GetComponent<RectTransform>()!;

@@ -24,7 +24,6 @@ internal static class LevelScreensBuilder
         BuildSucceed(succeed.Transform);
         var failed = UiKit.Panel("MissionFailed", canvas, dim: true);
         BuildFailed(failed.Transform, menu);
-        EnergyPageBuilder.BuildOverlay(canvas);
         return new Screens(strip, intro, succeed, failed);
     }
 
@@ -75,8 +74,10 @@ internal static class LevelScreensBuilder
             d._rewardSprite = RewardSprites();
             d._panelManager = menu;
         });
-        UiKit.TextButton("PlayButton", box, UiStyle.ButtonOrange, UiText.Get("开始"), UiStyle.IconPlay, UiKit.Bottom, new Vector2(0, 64),
+        var play = UiKit.TextButton("PlayButton", box, UiStyle.ButtonOrange, UiText.Get("开始"), UiStyle.IconPlay, UiKit.Bottom, new Vector2(0, 64),
             new Vector2(330, 104), display.Play);
+        // The target's card has one way on: the back key starts the level as its button does.
+        BackKeyTarget.AddButton(panel.GameObject, play);
     }
 
     private static void BuildSucceed(Transform panel)
@@ -106,6 +107,7 @@ internal static class LevelScreensBuilder
         });
         next.OnClick.AddListener(screen.Next);
         map.OnClick.AddListener(screen.GoMenu);
+        BackKeyTarget.AddButton(panel.GameObject, map);
     }
 
     private static void BuildFailed(Transform panel, PanelManager menu)
@@ -138,6 +140,7 @@ internal static class LevelScreensBuilder
             f._skipCostText = cost;
         });
         home.OnClick.AddListener(screen.Home);
+        BackKeyTarget.AddButton(panel.GameObject, home);
         retry.OnClick.AddListener(screen.Retry);
         skip.OnClick.AddListener(screen.Skip);
     }

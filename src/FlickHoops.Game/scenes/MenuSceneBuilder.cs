@@ -32,11 +32,17 @@ internal static class MenuSceneBuilder
 
         var main = UiKit.Panel("MainMenu", panels.Transform, dim: false);
         var modes = UiKit.Panel("SinglePlayerMenu", panels.Transform, dim: false);
-        GameObject? aboutRoot = null, settingsRoot = null, rateRoot = null, rankRoot = null, boardRoot = null;
+        var classic = ClassicMenuBuilder.Build(panels.Transform, canvas.Transform, menu, main);
+        GameObject? aboutRoot = null, settingsRoot = null, rateRoot = null, rankRoot = null, shopRoot = null, boardRoot = null;
+        // Short of the fee, the carousel opens the shop's coin page.
+        classic.Carousel._openCoinShop = () => ShopPanel.Show(shopRoot, ShopPanel.CoinPage);
         Action Open(Func<GameObject?> screen) => () => { UiSound.PlayButton(); menu.OpenSubPanel(screen()); };
+        Action OpenShop(int page) => () => { UiSound.PlayButton(); ShopPanel.Show(shopRoot, page); };
         BuildMain(main.Transform, () => { UiSound.PlayButton(); menu.OpenPanel(modes); },
         [
             ("Missions", "任务", UiStyle.IconCheck, () => { UiSound.PlayButton(); menu.OpenPanel(boardRoot); }),
+            ("ShopDock", "商店", UiStyle.IconCoin, OpenShop(ShopPanel.MainPage)),
+            ("BallsDock", "篮球", UiStyle.IconBall, OpenShop(ShopPanel.BallPage)),
             ("Practice", "练习场", UiStyle.IconBall, OpenPractice),
             ("Rank", "排行榜", UiStyle.IconTrophy, Open(() => rankRoot)),
             ("Settings", "设置", UiStyle.IconSettings, Open(() => settingsRoot)),
@@ -45,17 +51,28 @@ internal static class MenuSceneBuilder
         ]);
         var journey = JourneyMapBuilder.Build(panels.Transform, () => menu.OpenPanel(main));
         JourneyCardBuilder.Build(main.Transform, () => { UiSound.PlayButton(); menu.OpenPanel(journey); });
+        BuildVersusEntry(main.Transform, () => { UiSound.PlayButton(); menu.OpenPanel(classic.Select); });
         BuildModeList(modes.Transform, () => { UiSound.PlayButton(); menu.OpenPanel(main); });
         var bar = BuildTopBar(canvas.Transform);
         RewardCenterBuilder.Build(canvas.Transform, menu, bar, UiKit.Left, new Vector2(168, -4));
-        EnergyPageBuilder.BuildOverlay(canvas.Transform);
         canvas.AddComponent<LevelScene>(l => l.panelMgr = menu);
+        // The back key: the mode list goes back to the main panel, the main panel to the start screen.
+        BackKeyTarget.Add(main, GoHome);
+        BackKeyTarget.Add(modes, () => { UiSound.PlayButton(); menu.OpenPanel(main); });
         // Over everything, the top bar included: their own money bar covers the bar's.
         boardRoot = MissionBoardBuilder.Build(canvas.Transform, () => menu.OpenPanel(main)).Screen.Root;
         aboutRoot = AboutScreenBuilder.Build(canvas.Transform, () => menu.CloseSubPanel(aboutRoot)).Root;
         rankRoot = LeaderboardScreenBuilder.Build(canvas.Transform, () => menu.CloseSubPanel(rankRoot)).Root;
         rateRoot = RateDialogBuilder.Build(canvas.Transform, () => menu.CloseSubPanel(rateRoot)).Root;
         settingsRoot = SettingsScreenBuilder.Build(canvas.Transform, () => menu.CloseSubPanel(settingsRoot), ReloadInNewLanguage).Root;
+        foreach (var (root, close) in new (GameObject, Action)[]
+                 {
+                     (aboutRoot, () => menu.CloseSubPanel(aboutRoot)), (rankRoot, () => menu.CloseSubPanel(rankRoot)),
+                     (rateRoot, () => menu.CloseSubPanel(rateRoot)), (settingsRoot, () => menu.CloseSubPanel(settingsRoot)),
+                 })
+            if (root.GetComponent<BackKeyTarget>() is null) BackKeyTarget.Add(root, () => { UiSound.PlayButton(); close(); });
+        // The shop comes over everything, other screens' money bars open it too.
+        shopRoot = ShopBuilder.Build(canvas.Transform).GameObject;
         if (_reopenSettings)
         {
             _reopenSettings = false;
@@ -66,6 +83,7 @@ internal static class MenuSceneBuilder
         {
             c._menuManager = menu;
             c._mainMenu = main;
+            c._classicSelectMenu = classic.Select;
             c._journeyMenu = journey;
             c._missionsMenu = boardRoot;
         });
@@ -87,21 +105,24 @@ internal static class MenuSceneBuilder
         GameSceneManager.share?.Loading(PracticeCourtBuilder.SceneName);
     }
 
+    private static void GoHome()
+    {
+        UiSound.PlayButton();
+        GameSceneManager.share?.GotoStartScene();
+    }
+
     private static Transform BuildTopBar(Transform canvas)
     {
         var bar = UiKit.Node("TopBar", canvas, UiKit.Top, Vector2.Zero, new Vector2(640, 110), UiKit.Top);
-        UiKit.IconButton("HomeButton", bar.Transform, UiStyle.ButtonNavy, UiStyle.IconHome, UiKit.Left, new Vector2(58, -4), 84, () =>
-        {
-            UiSound.PlayButton();
-            GameSceneManager.share?.GotoStartScene();
-        });
+        UiKit.IconButton("HomeButton", bar.Transform, UiStyle.ButtonNavy, UiStyle.IconHome, UiKit.Left, new Vector2(58, -4), 84, GoHome);
         ScreenKit.MoneyBar(bar.Transform);
         return bar.Transform;
     }
 
     private static void BuildMain(Transform panel, Action openModes, (string Name, string Caption, string Icon, Action Open)[] dock)
     {
-        BrandBuilder.Build(panel, UiKit.Center, new Vector2(0, 240), 0.7f);
+        // Small enough to fit between the top bar and the classic card in a wide window too.
+        BrandBuilder.Build(panel, UiKit.Center, new Vector2(0, 311), 0.32f);
         var card = UiKit.Button("SinglePlayerButton", panel, UiStyle.Panel, UiKit.Center, new Vector2(0, 15), new Vector2(580, 190), openModes);
         var t = card.Transform;
         UiKit.Image("Accent", t, UiStyle.ButtonOrange, Color.White, UiKit.Left, new Vector2(20, 8), new Vector2(170, 160), pivot: UiKit.Left);
@@ -126,16 +147,34 @@ internal static class MenuSceneBuilder
         var dock = UiKit.Node("Dock", panel, UiKit.Center, new Vector2(0, -385), new Vector2(600, 130), UiKit.Center);
         dock.AddComponent<HorizontalLayoutGroup>(g =>
         {
-            g.Spacing = 2;
+            g.Spacing = 8;
             g.ChildAlignment = ChildAlignment.MiddleCenter;
         });
+        // As many as fit the row: the slots narrow when there are more than five.
+        float width = MathF.Min(112, (600 - 8 * (entries.Length - 1)) / (float)entries.Length);
+        float button = MathF.Min(88, width - 6);
         foreach (var (name, caption, icon, open) in entries)
         {
-            var slot = UiKit.Node(name, dock.Transform, UiKit.Center, Vector2.Zero, new Vector2(98, 130), UiKit.Center);
-            UiKit.IconButton(name + "Button", slot.Transform, UiStyle.ButtonNavy, icon, UiKit.Top, new Vector2(0, -44), 88, open);
+            var slot = UiKit.Node(name, dock.Transform, UiKit.Center, Vector2.Zero, new Vector2(width, 130), UiKit.Center);
+            UiKit.IconButton(name + "Button", slot.Transform, UiStyle.ButtonNavy, icon, UiKit.Top, new Vector2(0, -44), button, open);
             UiKit.Label("Caption", slot.Transform, UiText.Get(caption), UiStyle.Small, UiStyle.TextMuted, UiKit.Bottom, new Vector2(0, 16),
-                new Vector2(98, 30), pivot: UiKit.Center);
+                new Vector2(width, 30), pivot: UiKit.Center);
         }
+    }
+
+    /// <summary>The head-to-head card: the wager match against the computer, opening the venue carousel.</summary>
+    private static void BuildVersusEntry(Transform panel, Action openCarousel)
+    {
+        var card = UiKit.Button("ClassicButton", panel, UiStyle.Panel, UiKit.Center, new Vector2(0, 188), new Vector2(580, 128), openCarousel);
+        var t = card.Transform;
+        UiKit.Image("Accent", t, UiStyle.ButtonGold, Color.White, UiKit.Left, new Vector2(20, 6), new Vector2(170, 94), pivot: UiKit.Left);
+        UiKit.Icon("Trophy", t, UiStyle.IconTrophy, UiKit.Left, new Vector2(105, 8), 80);
+        UiKit.Label("Title", t, UiText.Get("经典赛"), 44, UiStyle.Text, UiKit.Left, new Vector2(222, 20), new Vector2(300, 56),
+            TextAlignment.MiddleLeft, UiStyle.DisplayFont, shadow: true, pivot: UiKit.Left);
+        UiKit.Icon("Coin", t, UiStyle.IconCoin, UiKit.Left, new Vector2(240, -26), 36);
+        UiKit.Label("Line", t, "1 VS 1", 26, UiStyle.Gold, UiKit.Left, new Vector2(266, -26), new Vector2(200, 38), TextAlignment.MiddleLeft,
+            UiStyle.DisplayFont, pivot: UiKit.Left);
+        UiKit.Icon("Go", t, "icon_arrow_right", UiKit.Right, new Vector2(-44, 6), 56, UiStyle.Orange);
     }
 
     private static void BuildModeList(Transform panel, Action back)

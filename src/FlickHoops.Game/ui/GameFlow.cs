@@ -28,6 +28,15 @@ public static class GameFlow
             GameSceneManager.share!.Loading(SinglePlayerPage.VenueName(manager.sceneID));
             return;
         }
+        if (match is not null && MatchLauncher.TryParseClassic(match, out int venue))
+        {
+            GlobalSceneBuilder.CreateGlobalObject();
+            SoundObjects.Ensure();
+            // As the carousel does: the menu opens it, the venue's card is chosen (coin check, matchmaking, fee).
+            ClassicScenePageManager.RequestedVenue = venue - 1;
+            runtime.Scenes.LoadScene(GameSceneManager.MenuSceneName);
+            return;
+        }
         if (match == MatchLauncher.Tutorial)
         {
             GlobalSceneBuilder.CreateGlobalObject();

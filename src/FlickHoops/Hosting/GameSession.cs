@@ -48,7 +48,10 @@ public static class GameSession
         LogSinks sinks;
         try
         {
-            sinks = LogSinks.Open(output, options.LogFile);
+            // The window keeps its full log in the data folder and shows only warnings and errors.
+            sinks = options.LogFile is null && !options.Headless
+                ? LogSinks.OpenForWindow(output, dataDirectory, DateTime.Now)
+                : LogSinks.Open(output, options.LogFile);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
@@ -74,6 +77,7 @@ public static class GameSession
                 DataDirectory = dataDirectory,
                 Headless = options.Headless,
                 BenchScene = options.BenchScene,
+                BenchBalls = options.BenchBalls,
             };
             Log.Debug($"data directory: {dataDirectory}");
             // Content faults stop the start here, before anything is built, rather than midway through a match.

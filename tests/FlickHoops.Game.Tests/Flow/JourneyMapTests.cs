@@ -128,7 +128,7 @@ public sealed class JourneyMapTests : IDisposable
         map.OpenDetail!.Play();
         _flow.Host.Step(5);
         Assert.Equal(0, energy.EnergyCount);
-        Assert.True(_flow.Object(ShopDoor.EnergyShopName).ActiveSelf);
+        Assert.True(_flow.Object("Panel_Energy").ActiveSelf);
         Assert.Equal(GameSceneManager.MenuSceneName, _flow.Scene);
         Assert.True(map.OpenDetail.playButton!.Interactable);
     }
@@ -163,7 +163,7 @@ public sealed class JourneyMapTests : IDisposable
         energy.AddEnergy(-5);
         ShopDoor.OpenEnergyPage();
         _flow.Host.Step(2);
-        var page = _flow.Object(ShopDoor.EnergyShopName);
+        var page = _flow.Object("Panel_Energy");
         var cards = new List<EnergyItem>();
         page.GetComponentsInChildren(cards);
         Assert.Equal(Catalogues.EnergyPacks.Count, cards.Count);

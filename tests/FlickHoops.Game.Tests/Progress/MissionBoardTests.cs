@@ -110,8 +110,9 @@ public sealed class MissionBoardTests : IDisposable
         Assert.Equal(cost - 1, _flow.Store.GetInt(StoredKeys.CoinCount, 0));
         Assert.False(Mission(1).GetBonus);
         Assert.Same(dialog, board.OpenDialog);
-        Assert.True(dialog._hint!.GameObject.ActiveSelf);
         Assert.Contains("+++ TaskPanel.Skip: not enough coins", _flow.Lines);
+        // The shop comes up at its coin packs.
+        Assert.Contains("+++ _coinPanel", _flow.Lines);
 
         // The menus answer a balance found short with the free-reward center, over the board and its question.
         _flow.Host.Step(2);
