@@ -93,6 +93,8 @@ internal static class ChallengeScreenBuilder
         r._costText = cost;
         r._returnLevelText = backLevel;
         r._rewardText = reward;
+        // The back key leaves for the menus, as Home does (the checkpoint is stored).
+        BackKeyTarget.Add(panel, r.GoStartMenu);
         UiKit.MoneyPill("CashBalance", panel.Transform, MoneyType.Cash, UiKit.Center, new Vector2(0, -400));
         return (panel, screen);
     }

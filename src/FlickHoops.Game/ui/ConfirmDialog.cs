@@ -48,6 +48,9 @@ public sealed class ConfirmDialog : Component
         _cancelListener?.Invoke(GameObject);
     }
 
+    // The back key answers no.
+    protected override void Awake() => BackKeyTarget.Add(GameObject, CancelCallBack);
+
     protected override void Start()
     {
         // Over the whole of the screen that made it, a little larger so no edge of it shows.

@@ -144,6 +144,22 @@ public sealed class MissionBoardTests : IDisposable
     }
 
     [Fact]
+    public void The_back_key_takes_the_skip_question_back_then_closes_the_board()
+    {
+        var board = OpenBoard();
+        ClickIn(Card(3), "SkipButton");
+        var dialog = board.OpenDialog!;
+        _flow.Host.PressKey(Key.Escape);
+        _flow.Host.Step(2);
+        Assert.True(dialog.GameObject.IsDestroyed);
+        Assert.True(_flow.Object("MissionBoard").ActiveSelf);
+        _flow.Host.PressKey(Key.Escape);
+        _flow.Host.Step(30);
+        Assert.Null(GameObject.Find("MissionBoard"));
+        Assert.Equal("MainMenu", _flow.OpenedPanels.Last());
+    }
+
+    [Fact]
     public void With_every_mission_collected_the_board_says_so_instead_of_an_empty_list()
     {
         TaskCatalogue.EnsureLoaded();
