@@ -39,6 +39,16 @@ public static class MatchLauncher
         return venue is >= 1 and <= ClassicScenePageManager.VenueCount;
     }
 
+    /// <summary>The venue (1..5) of a kind such as "tourament:3", or false.</summary>
+    public static bool TryParseTourament(string kind, out int venue)
+    {
+        venue = 0;
+        const string prefix = "tourament:";
+        if (!kind.StartsWith(prefix, StringComparison.Ordinal) || kind.Length != prefix.Length + 1) return false;
+        venue = kind[^1] - '0';
+        return venue is >= 1 and <= CSScenePageManager.VenueCount;
+    }
+
     /// <summary>The venue the mode list chooses: CHALLENGE "S1", ARCADE "S2" ... FREE_THROW and THREE_POINT "S5".</summary>
     public static int VenueOf(SingleType type) => Math.Clamp((int)type, 0, 4) + 1;
 

@@ -33,6 +33,7 @@ internal static class MenuSceneBuilder
         var main = UiKit.Panel("MainMenu", panels.Transform, dim: false);
         var modes = UiKit.Panel("SinglePlayerMenu", panels.Transform, dim: false);
         var classic = ClassicMenuBuilder.Build(panels.Transform, canvas.Transform, menu, main);
+        var championship = ChampionshipMenuBuilder.Build(panels.Transform, canvas.Transform, menu, main);
         GameObject? aboutRoot = null, settingsRoot = null, rateRoot = null, rankRoot = null;
         Action Open(Func<GameObject?> screen) => () => { UiSound.PlayButton(); menu.OpenSubPanel(screen()); };
         BuildMain(main.Transform, () => { UiSound.PlayButton(); menu.OpenPanel(modes); },
@@ -44,6 +45,7 @@ internal static class MenuSceneBuilder
             ("About", "关于", UiStyle.IconMedal, Open(() => aboutRoot)),
         ]);
         BuildVersusEntry(main.Transform, () => { UiSound.PlayButton(); menu.OpenPanel(classic.Select); });
+        BuildChampionshipEntry(main.Transform, () => { UiSound.PlayButton(); menu.OpenPanel(championship.Select); });
         BuildModeList(modes.Transform, () => { UiSound.PlayButton(); menu.OpenPanel(main); });
         BuildTopBar(canvas.Transform);
         // Over everything, the top bar included: their own money bar covers the bar's.
@@ -62,6 +64,7 @@ internal static class MenuSceneBuilder
             c._menuManager = menu;
             c._mainMenu = main;
             c._classicSelectMenu = classic.Select;
+            c._championshipsMenu = championship.Select;
         });
     }
 
@@ -132,18 +135,23 @@ internal static class MenuSceneBuilder
     }
 
     /// <summary>The head-to-head card: the wager match against the computer, opening the venue carousel.</summary>
-    private static void BuildVersusEntry(Transform panel, Action openCarousel)
+    private static void BuildVersusEntry(Transform panel, Action openCarousel) =>
+        VersusCard("ClassicButton", panel, -147, UiStyle.ButtonGold, UiStyle.IconCoin, "经典赛", "1 VS 1", openCarousel);
+
+    /// <summary>The championship's card beside it: eight players, opening its venue list.</summary>
+    private static void BuildChampionshipEntry(Transform panel, Action openList) =>
+        VersusCard("ChampionshipButton", panel, 147, UiStyle.ButtonOrange, UiStyle.IconTrophy, "锦标赛", "8 x 1 VS 1", openList);
+
+    private static void VersusCard(string name, Transform panel, float x, Sprite accent, string icon, string title, string line, Action open)
     {
-        var card = UiKit.Button("ClassicButton", panel, UiStyle.Panel, UiKit.Center, new Vector2(0, 158), new Vector2(580, 140), openCarousel);
+        var card = UiKit.Button(name, panel, UiStyle.Panel, UiKit.Center, new Vector2(x, 158), new Vector2(286, 140), open);
         var t = card.Transform;
-        UiKit.Image("Accent", t, UiStyle.ButtonGold, Color.White, UiKit.Left, new Vector2(20, 6), new Vector2(190, 104), pivot: UiKit.Left);
-        UiKit.Icon("Trophy", t, UiStyle.IconTrophy, UiKit.Left, new Vector2(115, 8), 90);
-        UiKit.Label("Title", t, UiText.Get("经典赛"), 46, UiStyle.Text, UiKit.Left, new Vector2(232, 24), new Vector2(300, 60),
+        UiKit.Image("Accent", t, accent, Color.White, UiKit.Left, new Vector2(16, 0), new Vector2(92, 104), pivot: UiKit.Left);
+        UiKit.Icon("Icon", t, icon, UiKit.Left, new Vector2(62, 2), 70);
+        UiKit.Label("Title", t, UiText.Get(title), 32, UiStyle.Text, UiKit.Left, new Vector2(118, 20), new Vector2(156, 48),
             TextAlignment.MiddleLeft, UiStyle.DisplayFont, shadow: true, pivot: UiKit.Left);
-        UiKit.Icon("Coin", t, UiStyle.IconCoin, UiKit.Left, new Vector2(256, -30), 40);
-        UiKit.Label("Line", t, "1 VS 1", 28, UiStyle.Gold, UiKit.Left, new Vector2(284, -30), new Vector2(200, 40), TextAlignment.MiddleLeft,
+        UiKit.Label("Line", t, line, 24, UiStyle.Gold, UiKit.Left, new Vector2(118, -28), new Vector2(150, 34), TextAlignment.MiddleLeft,
             UiStyle.DisplayFont, pivot: UiKit.Left);
-        UiKit.Icon("Go", t, "icon_arrow_right", UiKit.Right, new Vector2(-44, 6), 56, UiStyle.Orange);
     }
 
     private static void BuildModeList(Transform panel, Action back)
