@@ -35,7 +35,7 @@ public sealed class VersusBench : IBenchmark
             var r = PlayVenue(venue, matches, offset);
             var o = Opponents.AtVenue(venue - 1);
             Console.WriteLine(
-                $"| {venue} | {o.ShootDelayTime:F1} | {o.ShootOffset:F1} | {r.AiShots / (double)matches:F1} | {Pct(r.AiGoals, r.AiShots)} | " +
+                $"| {venue} | {o.ShootDelayTime:F2} | {o.ShootOffset:F1} | {r.AiShots / (double)matches:F1} | {Pct(r.AiGoals, r.AiShots)} | " +
                 $"{r.PlayerShots / (double)matches:F1} | {Pct(r.PlayerGoals, r.PlayerShots)} | {Pct(r.Wins, matches)} | {r.Overtimes} |");
             Console.Error.WriteLine($"venue {venue}: {watch.Elapsed.TotalSeconds:F1} s");
         }
@@ -81,6 +81,10 @@ public sealed class VersusBench : IBenchmark
                 }
                 host.Step();
             }
+            if (!c.IsDecided)
+                foreach (var sh in new[] { c.Player.shootor!, c.Competitor.shootor! })
+                    if (sh.BallIsShooting && sh.CurrentBall is { } b)
+                        Console.Error.WriteLine($"stuck: {sh.GetType().Name} ball at {b.Transform.Position} v {b.Body!.Velocity} kin {b.Body.IsKinematic} active {b.GameObject.ActiveSelf}");
             // Let the decision's pause pass, then count.
             host.RunSeconds(MultiModelController.DecideDelay + 0.1f);
             tally = tally with

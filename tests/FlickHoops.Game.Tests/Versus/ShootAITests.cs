@@ -127,4 +127,27 @@ public sealed class ShootAITests
         Assert.All(yaws, y => Assert.InRange(y, -4f - 1e-3f, 4f + 1e-3f));
         Assert.True(yaws.Max() - yaws.Min() > 1f, "the aim never varied");
     }
+
+    [Fact]
+    public void A_ball_that_never_lands_nor_scores_is_a_miss_after_the_flight_limit_and_the_shooter_goes_on()
+    {
+        using var court = new AiCourt(offset: 0f);
+        GameController.RaiseGameStart(true);
+        court.Place(0, 4f);
+        Assert.True(court.Host.RunUntil(() => court.Shots.Count == 1, 120));
+        // Held in the air, as a ball wedged between the ring and another ball is.
+        var ball = court.Ai.CurrentBall!;
+        court.Host.Step();
+        ball.Body!.IsKinematic = true;
+        ball.Body.Velocity = Vector3.Zero;
+        court.Host.RunSeconds(ShootBase.MaxFlightSeconds - 1.5f);
+        Assert.Equal(0, court.Fails);
+        Assert.True(court.Ai.BallIsShooting);
+        court.Host.RunSeconds(2f);
+        Assert.Equal(1, court.Fails);
+        Assert.False(court.Ai.BallIsShooting);
+        Assert.NotSame(ball, court.Ai.CurrentBall);
+        court.Host.RunSeconds(BallCore.DropDownDelay + 0.2f);
+        Assert.False(ball.GameObject.ActiveSelf);
+    }
 }
