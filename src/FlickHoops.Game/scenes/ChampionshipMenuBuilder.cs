@@ -161,22 +161,24 @@ internal static class ChampionshipMenuBuilder
         for (int i = 0; i < 2; i++)
         {
             float y = i == 0 ? -30 : -82;
-            var head = UiKit.Image("Head" + i, box, UiStyle.Disc, Color.White, UiKit.TopLeft, new Vector2(24, y), new Vector2(36, 36), pivot: UiKit.Center);
-            UiKit.Icon("Face", head.Transform, UiStyle.IconBall, UiKit.Center, Vector2.Zero, 28);
+            var head = UiKit.Image("Head" + i, box, UiStyle.Disc, Color.White, UiKit.TopLeft, new Vector2(22, y), new Vector2(32, 32), pivot: UiKit.Center);
+            UiKit.Icon("Face", head.Transform, UiStyle.IconBall, UiKit.Center, Vector2.Zero, 26);
             heads[i] = head;
-            names[i] = UiKit.Label("Name" + i, box, CSMathPanel.Unknown, 18, UiStyle.Text, UiKit.TopLeft, new Vector2(46, y), new Vector2(width - 74, 30),
+            names[i] = UiKit.Label("Name" + i, box, CSMathPanel.Unknown, 18, UiStyle.Text, UiKit.TopLeft, new Vector2(42, y), new Vector2(width - 48, 30),
                 TextAlignment.MiddleLeft, pivot: UiKit.Left);
-            var medal = UiKit.Icon("Medal" + i, box, UiStyle.IconMedal, UiKit.TopRight, new Vector2(-16, y), 26);
+            // The winner's medal pinned to the corner of the portrait.
+            var medal = UiKit.Icon("Medal" + i, head.Transform, UiStyle.IconMedal, UiKit.TopRight, new Vector2(2, -4), 22);
             medal.GameObject.SetActive(false);
             medals[i] = medal.GameObject;
         }
-        UiKit.Label("Vs", box, "vs", 14, UiStyle.TextMuted, UiKit.Top, new Vector2(0, -56), new Vector2(40, 18));
+        UiKit.Label("Vs", box, "vs", 14, UiStyle.TextMuted, UiKit.TopLeft, new Vector2(22, -56), new Vector2(30, 18));
         return box.GameObject.AddComponent<CSMathPanel>(p =>
         {
             p._names = names;
             p._heads = heads;
             p._medals = medals;
             p._grayColor = UiStyle.Locked;
+            p._selfColor = UiStyle.Gold;
         });
     }
 }

@@ -12,11 +12,14 @@ public sealed class CSMathPanel : Component
     internal GameObject?[] _medals = new GameObject?[2];
     internal Color _grayColor = new(0.35f, 0.38f, 0.45f, 1f);
 
+    /// <summary>The player's own name stands out in this colour.</summary>
+    internal Color _selfColor = Color.White;
+
     /// <summary>Shows pairing <paramref name="g"/>; <paramref name="title"/> is not shown.</summary>
     public void SetMatchPlayer(CSMatchGroup g, string title)
     {
-        SetName(0, g.player1?.name ?? Unknown);
-        SetName(1, g.player2?.name ?? Unknown);
+        SetName(0, g.player1?.name ?? Unknown, IsSelf(g.player1));
+        SetName(1, g.player2?.name ?? Unknown, IsSelf(g.player2));
         if (g.score1 == g.score2) return;
         int winner = g.score1 > g.score2 ? 0 : 1;
         for (int i = 0; i < 2; i++)
@@ -39,8 +42,12 @@ public sealed class CSMathPanel : Component
         }
     }
 
-    private void SetName(int i, string name)
+    private void SetName(int i, string name, bool self = false)
     {
-        if (_names[i] is { } text) text.Value = name;
+        if (_names[i] is not { } text) return;
+        text.Value = name;
+        text.Color = self ? _selfColor : Color.White;
     }
+
+    private static bool IsSelf(PlayerInfo? who) => who is not null && who == CSMatchCore.share?.Player;
 }
