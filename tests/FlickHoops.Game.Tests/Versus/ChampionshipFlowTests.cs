@@ -207,6 +207,19 @@ public sealed class ChampionshipFlowTests : IDisposable
     }
 
     [Fact]
+    public void The_command_line_enters_the_championship_at_a_venue_as_the_venue_list_would()
+    {
+        _flow.Store.SetInt(StoredKeys.CoinCount, 1500);
+        GameFlow.Boot(_flow.Runtime, match: "tourament:2");
+        Assert.True(_flow.RunUntilShown("CS_Search", 60 * 3));
+        Assert.Equal(2, GameManager.share!.sceneID);
+        Bracket();
+        Assert.Equal(500, Coins);
+        Assert.Contains("+++ Championship entry: venue 2, fee 1000", _flow.Lines);
+        Match("S2");
+    }
+
+    [Fact]
     public void Backing_out_of_the_search_costs_nothing_and_too_few_coins_stay_on_the_list()
     {
         OpenList(1000);
