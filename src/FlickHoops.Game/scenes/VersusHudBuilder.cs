@@ -121,9 +121,9 @@ internal static class VersusHudBuilder
             font: UiStyle.DisplayFont, shadow: true);
         var player = Column("Player", box, -138, UiText.Get("你"));
         var competitor = Column("Competitor", box, 138, "");
-        UiKit.Label("Versus", box, "VS", UiStyle.Large, UiStyle.TextMuted, UiKit.Top, new Vector2(0, -300), new Vector2(90, 60), font: UiStyle.DisplayFont, shadow: true);
+        UiKit.Label("Versus", box, "VS", UiStyle.Large, UiStyle.TextMuted, UiKit.Top, new Vector2(0, -270), new Vector2(90, 60), font: UiStyle.DisplayFont, shadow: true);
 
-        var pool = UiKit.Well("PrizePool", box, UiKit.Bottom, new Vector2(0, 196), new Vector2(360, 76)).Transform;
+        var pool = UiKit.Well("PrizePool", box, UiKit.Bottom, new Vector2(0, 190), new Vector2(360, 76)).Transform;
         UiKit.Label("PoolLabel", pool, UiText.Get("奖池"), UiStyle.Small, UiStyle.TextMuted, UiKit.Left, new Vector2(20, 0), new Vector2(110, 40),
             TextAlignment.MiddleLeft, pivot: UiKit.Left);
         UiKit.Icon("CoinIcon", pool, UiStyle.IconCoin, UiKit.Left, new Vector2(150, 0), 50);
@@ -139,6 +139,7 @@ internal static class VersusHudBuilder
             o._winCupSprite = UiStyle.Icon(UiStyle.IconTrophy, 96);
             o._defeatCupSprite = UiStyle.Icon(UiStyle.IconMedal, 96);
             o._prizeText = prize;
+            o._prizePool = pool.GameObject;
             o._player = player;
             o._competitor = competitor;
             o._winColor = UiStyle.Gold;
@@ -153,14 +154,14 @@ internal static class VersusHudBuilder
     /// <summary>One side of the result: glow and tag when it won, portrait, name, cup, score and its coins.</summary>
     private static OverInfo Column(string name, Transform box, float x, string shownName)
     {
-        var column = UiKit.Node(name, box, UiKit.Top, new Vector2(x, -96), new Vector2(240, 470), UiKit.Top).Transform;
-        var glow = UiKit.Image("WinRect", column, UiStyle.PanelInner, UiStyle.Gold.WithAlpha(0.35f), UiKit.Center, Vector2.Zero, new Vector2(240, 470), pivot: UiKit.Center);
-        var head = UiKit.Image("Head", column, UiStyle.Disc, UiStyle.NavyLight, UiKit.Top, new Vector2(0, -78), new Vector2(116, 116), pivot: UiKit.Center);
-        UiKit.Icon("Face", head.Transform, UiStyle.IconBall, UiKit.Center, Vector2.Zero, 78);
-        var nameText = UiKit.Label("Name", column, shownName, 28, UiStyle.Text, UiKit.Top, new Vector2(0, -156), new Vector2(220, 40), font: UiStyle.DisplayFont);
-        var cup = UiKit.Icon("Cup", column, UiStyle.IconMedal, UiKit.Top, new Vector2(0, -226), 80);
-        var score = UiKit.Label("Score", column, "0", 88, Color.White, UiKit.Top, new Vector2(0, -320), new Vector2(220, 100), font: UiStyle.DisplayFont, shadow: true);
-        var feeRow = UiKit.Well("Fee", column, UiKit.Bottom, new Vector2(0, 30), new Vector2(210, 62)).Transform;
+        var column = UiKit.Node(name, box, UiKit.Top, new Vector2(x, -86), new Vector2(240, 400), UiKit.Top).Transform;
+        var glow = UiKit.Image("WinRect", column, UiStyle.ButtonGold, UiStyle.Gold.WithAlpha(0.45f), UiKit.Center, Vector2.Zero, new Vector2(240, 400), pivot: UiKit.Center);
+        var head = UiKit.Image("Head", column, UiStyle.Disc, UiStyle.NavyLight, UiKit.Top, new Vector2(0, -66), new Vector2(104, 104), pivot: UiKit.Center);
+        UiKit.Icon("Face", head.Transform, UiStyle.IconBall, UiKit.Center, Vector2.Zero, 70);
+        var nameText = UiKit.Label("Name", column, shownName, 28, UiStyle.Text, UiKit.Top, new Vector2(0, -136), new Vector2(220, 40), font: UiStyle.DisplayFont);
+        var cup = UiKit.Icon("Cup", column, UiStyle.IconMedal, UiKit.Top, new Vector2(0, -198), 60);
+        var score = UiKit.Label("Score", column, "0", 76, Color.White, UiKit.Top, new Vector2(0, -280), new Vector2(220, 90), font: UiStyle.DisplayFont, shadow: true);
+        var feeRow = UiKit.Well("Fee", column, UiKit.Bottom, new Vector2(0, 12), new Vector2(210, 58)).Transform;
         UiKit.Icon("CoinIcon", feeRow, UiStyle.IconCoin, UiKit.Left, new Vector2(32, 0), 46);
         var fee = UiKit.Label("FeeText", feeRow, "0", 34, UiStyle.Gold, UiKit.Right, new Vector2(-16, 0), new Vector2(130, 48), TextAlignment.MiddleRight,
             UiStyle.DisplayFont, pivot: UiKit.Right);

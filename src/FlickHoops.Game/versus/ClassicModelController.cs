@@ -24,8 +24,6 @@ public sealed class ClassicModelController : MultiModelController
         Play();
     }
 
-    public override void OnGoal(GoalType type, GamePlayer player) => base.OnGoal(type, player);
-
     /// <summary>Reached once per match, with unequal scores: the prize on a win, then the score panel.</summary>
     public override void OnGameOver()
     {

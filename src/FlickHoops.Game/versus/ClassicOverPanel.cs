@@ -20,6 +20,9 @@ public sealed class ClassicOverPanel : Component
     internal Sprite? _winCupSprite;
     internal Sprite? _defeatCupSprite;
     internal Text? _prizeText;
+
+    /// <summary>The prize pool's row, gone with its text once the prize has counted over.</summary>
+    internal GameObject? _prizePool;
     internal OverInfo _player = new();
     internal OverInfo _competitor = new();
     internal Color _winColor = Color.FromHex("#ffc527");
@@ -69,6 +72,7 @@ public sealed class ClassicOverPanel : Component
         if (_player._scoreText is not null) _player._scoreText.Value = NumberText.Of(match.Player.Score);
         if (_competitor._scoreText is not null) _competitor._scoreText.Value = NumberText.Of(match.Competitor.Score);
         _prizeText?.GameObject.SetActive(true);
+        _prizePool?.SetActive(true);
         int prize = GlobalData.share?.GetClassicPrize(ClassicModelController.VenueIndex()) ?? 0;
         PlayerFee = 0;
         CompetitorFee = 0;
@@ -115,6 +119,7 @@ public sealed class ClassicOverPanel : Component
             if (fee == prize && PrizeCount == 0)
             {
                 _prizeText?.GameObject.SetActive(false);
+                _prizePool?.SetActive(false);
                 yield break;
             }
             // A prize under the step count moves in one go instead of standing still.
