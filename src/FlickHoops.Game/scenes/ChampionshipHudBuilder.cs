@@ -123,7 +123,7 @@ internal static class ChampionshipHudBuilder
         var head = UiKit.Image("Head", column, UiStyle.Disc, UiStyle.NavyLight, UiKit.Top, new Vector2(0, -70), new Vector2(110, 110), pivot: UiKit.Center);
         UiKit.Icon("Face", head.Transform, UiStyle.IconBall, UiKit.Center, Vector2.Zero, 74);
         var nameText = UiKit.Label("Name", column, "", 26, UiStyle.Text, UiKit.Top, new Vector2(0, -146), new Vector2(220, 36), font: UiStyle.DisplayFont);
-        var sets = UiKit.Label("Sets", column, "0", 96, Color.White, UiKit.Top, new Vector2(0, -226), new Vector2(200, 110), font: UiStyle.DisplayFont, shadow: true);
+        var sets = UiKit.Label("Sets", column, "0", 90, Color.White, UiKit.Top, new Vector2(0, -184), new Vector2(200, 100), font: UiStyle.DisplayFont, shadow: true);
         var cups = new Image?[ChampionshipsController.MaxSets];
         for (int i = 0; i < cups.Length; i++)
             cups[i] = UiKit.Icon("Cup" + i, column, UiStyle.IconTrophy, UiKit.Top, new Vector2(-64 + i * 64, -322), 52, UiStyle.NavyLight);
