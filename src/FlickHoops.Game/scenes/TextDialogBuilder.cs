@@ -13,9 +13,7 @@ internal static class TextDialogBuilder
         var t = root.Transform;
         UiKit.Icon("Icon", t, UiStyle.IconTrophy, UiKit.Left, new Vector2(60, 0), 70);
         var text = UiKit.Label("Tips", t, "", 26, UiStyle.Text, UiKit.Left, new Vector2(110, 0), new Vector2(360, 110), TextAlignment.MiddleLeft,
-            UiStyle.DisplayFont, shadow: true, pivot: UiKit.Left);
-        text.WordWrap = true;
-        text.BestFit = false;
+            UiStyle.DisplayFont, shadow: true, pivot: UiKit.Left, wrap: true);
         TextDialogPanel? dialog = null;
         UiKit.IconButton("DialogClose", t, UiStyle.ButtonNavy, UiStyle.IconClose, UiKit.Right, new Vector2(-50, 0), 64, () => dialog?.CloseDialog());
         dialog = root.GameObject.AddComponent<TextDialogPanel>(d => d._tipsText = text);
