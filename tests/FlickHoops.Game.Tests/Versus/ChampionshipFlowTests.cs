@@ -94,6 +94,10 @@ public sealed class ChampionshipFlowTests : IDisposable
         Assert.Equal("0", over.Transform.FindDeep("SetRow2")!.FindDeep("PlayerScore")!.GameObject.GetComponent<Text>()!.Value);
         Assert.Equal("2", over.Transform.FindDeep("Player")!.FindDeep("Sets")!.GameObject.GetComponent<Text>()!.Value);
         Assert.Contains("+++ CSGameOverLayer", _flow.Lines);
+        // Each set's cup flew to the player's slot and filled it; the opponent's slots and the third stay empty.
+        Assert.Equal([Color.White, Color.White, UiStyle.NavyLight], c._playerCups.Select(i => i!.Color));
+        Assert.All(c._competitorCups, i => Assert.Equal(UiStyle.NavyLight, i!.Color));
+        Assert.False(c._actionCup!.GameObject.ActiveSelf);
         BackToList();
         Assert.Equal(CSStatus.SEMIFINAL, Core!.Status);
         Assert.All(Core.QuarterfinalGroups, g => Assert.True(g.IsDecided));
