@@ -27,14 +27,10 @@ public sealed class CSMathLayer : Component
     {
         LastReward = 0;
         var dialog = _dialogPrefab?.Invoke(Transform);
-        var core = CSMatchCore.share is { IsDestroyed: false } c ? c : null;
-        if (core is not null)
-        {
-            Fill(_panels1, core.QuarterfinalGroups);
-            Fill(_panels2, core.SemifinalGroups);
-            Fill(_panels3, core.FinalGroups);
-        }
-        if (core is null) return;
+        if (CSMatchCore.share is not { IsDestroyed: false } core) return;
+        Fill(_panels1, core.QuarterfinalGroups);
+        Fill(_panels2, core.SemifinalGroups);
+        Fill(_panels3, core.FinalGroups);
         if (core.Promoted)
         {
             _returnButton?.SetActive(false);

@@ -111,7 +111,7 @@ public sealed class ChampionshipsController : MultiModelController
         t.LocalScale = Vector3.Zero;
         t.LocalRotation = Quaternion.Identity;
         cup.GameObject.SetActive(true);
-        UISystemLayout();
+        LayOutNow();
         var p = targetRect.CanvasRect.Center - space.CanvasRect.Center;
         if (_cupEffect is not null)
         {
@@ -170,5 +170,5 @@ public sealed class ChampionshipsController : MultiModelController
     }
 
     // The cup's target is read in canvas space: lay out what was just switched on first.
-    private static void UISystemLayout() => EngineRuntime.Current.UI.RunLayout();
+    private static void LayOutNow() => EngineRuntime.Current.UI.RunLayout();
 }
