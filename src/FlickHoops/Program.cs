@@ -8,7 +8,14 @@ public static class Program
 {
     public const int BadArguments = 2;
 
-    public static int Main(string[] args) => Run(args, Console.In, Console.Out, Console.Error);
+    public static int Main(string[] args)
+    {
+        // Both before anything opens a file or asks for the culture.
+        StandardStreams.EnsureOpen();
+        if (LocaleGuard.Apply(Environment.GetEnvironmentVariable) is { } locale)
+            TryWriteLine(Console.Error, $"flickhoops: warning: {locale}");
+        return Run(args, Console.In, Console.Out, Console.Error);
+    }
 
     /// <summary>The whole program with its streams given (tests run it in-process).</summary>
     public static int Run(IReadOnlyList<string> args, TextReader input, TextWriter output, TextWriter error)
@@ -16,7 +23,8 @@ public static class Program
         // The art and sound previews are developer commands outside the game's command line.
         if (PreviewCommand.TryRun([.. args]) is { } previewed) return previewed;
         CommandLineOptions options;
-        string dataDirectory;
+        string? dataDirectory;
+        string? problem;
         try
         {
             options = CommandLine.Parse(args);
@@ -25,17 +33,24 @@ public static class Program
                 output.WriteLine(Usage.Text);
                 return 0;
             }
-            dataDirectory = ResolveDataDirectory(options.DataDirectory);
+            dataDirectory = ResolveDataDirectory(options.DataDirectory, out problem);
         }
         catch (UsageException e)
         {
-            error.WriteLine($"flickhoops: {e.Message}");
-            error.WriteLine(Usage.Text);
+            TryWriteLine(error, $"flickhoops: {Printable.Quote(e.Message)}");
+            TryWriteLine(error, Usage.Text);
             return BadArguments;
         }
-        if (DataDirectory.CheckWritable(dataDirectory) is { } problem)
+        if (dataDirectory is null)
         {
-            error.WriteLine($"flickhoops: {problem}");
+            TryWriteLine(error, $"flickhoops: {problem}");
+            return BadArguments;
+        }
+        // Reading needs nothing written: not even the folder.
+        problem = options.Command == CommandKind.PrefsDump ? DataDirectory.CheckReadable(dataDirectory) : DataDirectory.Create(dataDirectory);
+        if (problem is not null)
+        {
+            TryWriteLine(error, $"flickhoops: {problem}");
             return BadArguments;
         }
 
@@ -46,16 +61,26 @@ public static class Program
         }
         catch (IOException e)
         {
-            error.WriteLine($"flickhoops: cannot open the saved progress in '{dataDirectory}': {e.Message}");
+            TryWriteLine(error, $"flickhoops: cannot open the saved progress in '{dataDirectory}': {e.Message}");
             return 1;
         }
     }
 
-    private static string ResolveDataDirectory(string? option)
+    /// <summary>A line for the terminal that is not there (closed or full) is not a reason to fail.</summary>
+    internal static void TryWriteLine(TextWriter writer, string line)
     {
         try
         {
-            return DataDirectory.Resolve(option);
+            writer.WriteLine(line);
+        }
+        catch (Exception e) when (e is IOException or ObjectDisposedException) { }
+    }
+
+    private static string? ResolveDataDirectory(string? option, out string? problem)
+    {
+        try
+        {
+            return DataDirectory.Resolve(option, out problem);
         }
         catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
         {

@@ -31,5 +31,20 @@ public class CrashReporterTests
         Assert.DoesNotContain(nameof(ThrowFromDeepInside), message);
     }
 
+    [Fact]
+    public void TheReportWritesTheHomeFolderAsATilde()
+    {
+        var home = DataDirectory.Home(DataDirectory.Current, Environment.GetEnvironmentVariable);
+        if (home is null || home.Length < 2) return;
+        var data = Path.Combine(home, ".local", "share", "flickhoops");
+        var e = new IOException($"The preference store '{Path.Combine(data, "prefs.db")}' cannot be opened");
+
+        var text = CrashReporter.Format(e, [$"debug: data directory: {data}"], new DateTime(2026, 12, 24, 20, 0, 0));
+
+        Assert.DoesNotContain(home + "/", text);
+        Assert.Contains("'~/.local/share/flickhoops/prefs.db'", text);
+        Assert.Contains("debug: data directory: ~/.local/share/flickhoops", text);
+    }
+
     private static void ThrowFromDeepInside() => throw new InvalidOperationException("the ring fell off");
 }

@@ -17,17 +17,38 @@ public class DataDirectoryTests
     }
 
     [Fact]
-    public void AFolderThatCannotBeMadeIsReportedAndAWritableOneIsCreated()
+    public void AFolderThatCannotBeMadeIsReportedAndAWritableOneIsCreatedWithNothingInIt()
     {
         using var temp = new TempDirectory();
         File.WriteAllText(temp.File("a-file"), "");
+        var blocked = Path.Combine(temp.File("a-file"), "sub");
 
-        var problem = DataDirectory.CheckWritable(Path.Combine(temp.File("a-file"), "sub"));
-        Assert.NotNull(problem);
-        Assert.Contains("cannot write to the data directory", problem);
+        Assert.Contains("cannot use the data directory", DataDirectory.Create(blocked));
+        Assert.Contains("is a file", DataDirectory.CheckReadable(blocked));
+        Assert.Null(DataDirectory.CheckReadable(Path.Combine(temp.Path, "not", "yet")));
 
         var fresh = Path.Combine(temp.Path, "new", "nested");
-        Assert.Null(DataDirectory.CheckWritable(fresh));
+        Assert.Null(DataDirectory.Create(fresh));
+        Assert.Null(DataDirectory.ProbeWritable(fresh));
         Assert.Empty(Directory.GetFileSystemEntries(fresh));
     }
+
+    [Theory]
+    [InlineData(null, null)]
+    [InlineData("", null)]
+    [InlineData("relative/home", null)]
+    [InlineData("/home/ann", "/home/ann")]
+    public void OnlyAFullHomePathIsAHome(string? home, string? expected)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        Assert.Equal(expected, DataDirectory.Home(DataDirectory.Platform.Linux, name => name == "HOME" ? home : null));
+    }
+
+    [Theory]
+    [InlineData("/home/ann/.local/share/flickhoops/prefs.db", "~/.local/share/flickhoops/prefs.db")]
+    [InlineData("data directory: /home/ann", "data directory: ~")]
+    [InlineData("'/home/ann/x' and /home/ann/y", "'~/x' and ~/y")]
+    [InlineData("/home/anna/x", "/home/anna/x")]
+    public void ReportsWriteTheHomeFolderAsATilde(string text, string expected) =>
+        Assert.Equal(expected, DataDirectory.HideHome(text, "/home/ann/"));
 }

@@ -40,7 +40,7 @@ public class ProgramTests
 
         Assert.Equal(2, code);
         Assert.Single(error.TrimEnd().Split('\n'));
-        Assert.StartsWith("flickhoops: cannot write to the data directory", error);
+        Assert.StartsWith("flickhoops: cannot use the data directory", error);
     }
 
     [Fact]

@@ -10,11 +10,11 @@ namespace FlickHoops.Cli.Tests;
 public class ScriptedFlowRunTests
 {
     // Recorded from a headless run of the same build: frame, pointer and where (fractions from the top left).
-    private const string ArcadeFromBoot = """
+    internal const string ArcadeFromBoot = """
         {"frame":53,"pointer":"down","x":0.5,"y":0.649414}
         {"frame":54,"pointer":"up","x":0.5,"y":0.649414}
-        {"frame":75,"pointer":"down","x":0.5,"y":0.614258}
-        {"frame":76,"pointer":"up","x":0.5,"y":0.614258}
+        {"frame":75,"pointer":"down","x":0.5,"y":0.486914}
+        {"frame":76,"pointer":"up","x":0.5,"y":0.486914}
         {"frame":97,"pointer":"down","x":0.7375,"y":0.337402}
         {"frame":98,"pointer":"up","x":0.7375,"y":0.337402}
         {"frame":381,"pointer":"down","x":0.5,"y":0.857292}
@@ -93,6 +93,8 @@ public class ScriptedFlowRunTests
         using var temp = new TempDirectory();
         File.WriteAllText(temp.File("arcade.jsonl"), ArcadeFromBoot);
         var data = temp.File("data");
+        // A player past the tutorial: the start screen's play goes to the menus.
+        Assert.Equal(0, Run("prefs", "set", "New_Guide", "0", "--data-dir", data).Code);
         var (code, _, err) = Run("--headless", "--seed", "1", "--frames", "1900", "--input", temp.File("arcade.jsonl"),
             "--data-dir", data, "--log", temp.File("run.log"));
         Assert.Equal(0, code);

@@ -23,7 +23,7 @@ public class ScriptedWagerRunTests
             s.Append(CultureInfo.InvariantCulture, $"{{\"frame\":{frame},\"pointer\":\"{what}\",\"x\":{x},\"y\":{y:F6}}}\n");
         void Click(int frame, double y, double x = 0.5) { Pointer(frame, "down", y, x); Pointer(frame + 1, "up", y, x); }
         Click(53, 0.649);  // Play
-        Click(80, 0.36, 0.27);  // Classic match (left of the championship)
+        Click(80, 0.335, 0.27);  // Classic match (left of the championship)
         Click(110, 0.5);   // venue 1's card
         for (int f = 700; f < 5200; f += 95)
         {
@@ -41,6 +41,8 @@ public class ScriptedWagerRunTests
         var data = temp.File("data");
         File.WriteAllText(temp.File("wager.jsonl"), WagerFromBoot());
         Assert.Equal(0, Run("prefs", "set", "Coin_Count", "500", "--data-dir", data).Code);
+        // A player past the tutorial: Play opens the menus.
+        Assert.Equal(0, Run("prefs", "set", "New_Guide", "0", "--data-dir", data).Code);
         var (code, _, err) = Run("--headless", "--seed", "4", "--frames", "6000", "--input", temp.File("wager.jsonl"),
             "--data-dir", data, "--log", temp.File("run.log"));
         Assert.Equal(0, code);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using System.Text;
 using System.Text.Json;
 
 namespace FlickHoops.Engine;
@@ -21,7 +22,45 @@ public sealed class InputScript
 
     public int Count => _entries.Count;
 
-    /// <summary>Parses the script; a bad line is an error naming its line number.</summary>
+    /// <summary>The longest line a script may have, in bytes.</summary>
+    public const int MaxLineBytes = 4096;
+
+    /// <summary>The largest script file, in bytes (about 300,000 entries).</summary>
+    public const int MaxFileBytes = 16 * 1024 * 1024;
+
+    private static readonly string[] Fields = ["frame", "pointer", "x", "y", "key", "wheel"];
+
+    /// <summary>
+    /// Reads and parses a script file. The size and the line length are checked while reading, so an endless
+    /// input (<c>/dev/zero</c>) stops at the limit instead of filling the memory.
+    /// </summary>
+    /// <exception cref="FormatException">A line is not a valid entry, a line is too long, or the file is too large.</exception>
+    /// <exception cref="IOException">The file cannot be read.</exception>
+    /// <exception cref="UnauthorizedAccessException">The file cannot be read.</exception>
+    public static InputScript Load(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 1 << 16);
+        var bytes = new MemoryStream();
+        var buffer = new byte[1 << 16];
+        int line = 1, lineBytes = 0;
+        while (true)
+        {
+            int read = stream.Read(buffer, 0, buffer.Length);
+            if (read == 0) break;
+            for (int i = 0; i < read; i++)
+            {
+                if (buffer[i] == (byte)'\n') { line++; lineBytes = 0; continue; }
+                if (++lineBytes > MaxLineBytes)
+                    throw new FormatException(string.Create(CultureInfo.InvariantCulture, $"input line {line} is longer than {MaxLineBytes} bytes, the most a line may have"));
+            }
+            if (bytes.Length + read > MaxFileBytes)
+                throw new FormatException(string.Create(CultureInfo.InvariantCulture, $"the file is larger than {MaxFileBytes / (1024 * 1024)} MiB, the most a script may have"));
+            bytes.Write(buffer, 0, read);
+        }
+        return Parse(new UTF8Encoding(false, throwOnInvalidBytes: false).GetString(bytes.GetBuffer(), 0, (int)bytes.Length));
+    }
+
+    /// <summary>Parses the script; a bad line is an error naming its line number and the field at fault.</summary>
     /// <exception cref="FormatException">A line is not a valid entry.</exception>
     public static InputScript Parse(string text)
     {
@@ -33,34 +72,64 @@ public sealed class InputScript
             if (line.Length == 0 || line.StartsWith("//", StringComparison.Ordinal)) continue;
             try
             {
-                using var doc = JsonDocument.Parse(line);
-                var root = doc.RootElement;
-                int frame = root.GetProperty("frame").GetInt32();
-                if (root.TryGetProperty("key", out var k))
-                {
-                    if (!Enum.TryParse<Key>(k.GetString(), true, out var key)) throw new FormatException($"unknown key '{k.GetString()}'");
-                    list.Add(new Entry(frame, null, 0, 0, key));
-                    continue;
-                }
-                if (root.TryGetProperty("wheel", out var w))
-                {
-                    float notches = w.GetSingle();
-                    if (!float.IsFinite(notches)) throw new FormatException("wheel must be a number");
-                    bool at = root.TryGetProperty("x", out var wx) & root.TryGetProperty("y", out var wy);
-                    list.Add(new Entry(frame, at ? "move" : null, at ? wx.GetSingle() : 0, at ? wy.GetSingle() : 0, null, notches));
-                    continue;
-                }
-                var p = root.GetProperty("pointer").GetString();
-                if (p is not ("down" or "move" or "up")) throw new FormatException($"pointer must be down, move or up, not '{p}'");
-                list.Add(new Entry(frame, p, root.GetProperty("x").GetSingle(), root.GetProperty("y").GetSingle(), null));
+                list.Add(ParseEntry(line));
             }
-            catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException or FormatException)
+            catch (Exception e) when (e is JsonException or FormatException)
             {
                 throw new FormatException(string.Create(CultureInfo.InvariantCulture, $"input line {i + 1}: {e.Message}"), e);
             }
         }
         list.Sort((a, b) => a.Frame.CompareTo(b.Frame));
         return new InputScript(list);
+    }
+
+    private static Entry ParseEntry(string line)
+    {
+        using var doc = JsonDocument.Parse(line);
+        var root = doc.RootElement;
+        if (root.ValueKind != JsonValueKind.Object) throw new FormatException("an entry is one JSON object, {\"frame\":N, ...}");
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var property in root.EnumerateObject())
+        {
+            if (Array.IndexOf(Fields, property.Name) < 0) throw new FormatException($"unknown field '{property.Name}' (frame, pointer, x, y, key or wheel)");
+            if (!seen.Add(property.Name)) throw new FormatException($"field '{property.Name}' is given twice");
+        }
+        if (!root.TryGetProperty("frame", out var frameValue)) throw new FormatException("field 'frame' is missing");
+        if (frameValue.ValueKind != JsonValueKind.Number || !frameValue.TryGetInt32(out int frame) || frame < 0)
+            throw new FormatException("field 'frame' must be a whole number from 0");
+
+        if (root.TryGetProperty("key", out var k))
+        {
+            if (seen.Count > 2) throw new FormatException("a key entry has only the fields frame and key");
+            var name = k.ValueKind == JsonValueKind.String ? k.GetString()! : "";
+            // Enum parsing would also take numbers and lists ("5", "Escape,Enter").
+            if (name.Length == 0 || !char.IsLetter(name[0]) || name.Contains(',', StringComparison.Ordinal) || !Enum.TryParse<Key>(name, true, out var key))
+                throw new FormatException($"field 'key': unknown key {k.GetRawText()} ({string.Join(", ", Enum.GetNames<Key>())})");
+            return new Entry(frame, null, 0, 0, key);
+        }
+        if (root.TryGetProperty("wheel", out var w))
+        {
+            if (w.ValueKind != JsonValueKind.Number || !w.TryGetSingle(out float notches) || !float.IsFinite(notches))
+                throw new FormatException("field 'wheel' must be a number of notches");
+            if (seen.Contains("pointer")) throw new FormatException("a wheel entry has no field 'pointer'");
+            bool hasX = seen.Contains("x"), hasY = seen.Contains("y");
+            if (hasX != hasY) throw new FormatException($"field '{(hasX ? "y" : "x")}' is missing (a wheel entry has both x and y or neither)");
+            return hasX
+                ? new Entry(frame, "move", Fraction(root, "x"), Fraction(root, "y"), null, notches)
+                : new Entry(frame, null, 0, 0, null, notches);
+        }
+        if (!root.TryGetProperty("pointer", out var p)) throw new FormatException("field 'pointer' (or 'key' or 'wheel') is missing");
+        var pointer = p.ValueKind == JsonValueKind.String ? p.GetString() : null;
+        if (pointer is not ("down" or "move" or "up")) throw new FormatException($"field 'pointer' must be down, move or up, not {p.GetRawText()}");
+        return new Entry(frame, pointer, Fraction(root, "x"), Fraction(root, "y"), null);
+    }
+
+    private static float Fraction(JsonElement root, string field)
+    {
+        if (!root.TryGetProperty(field, out var value)) throw new FormatException($"field '{field}' is missing");
+        if (value.ValueKind != JsonValueKind.Number || !value.TryGetSingle(out float f) || !float.IsFinite(f) || f < 0 || f > 1)
+            throw new FormatException($"field '{field}' must be a number from 0 to 1 (a fraction of the window)");
+        return f;
     }
 
     /// <summary>Feeds every entry of <paramref name="frame"/> into the runtime's input.</summary>

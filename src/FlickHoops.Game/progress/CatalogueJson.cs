@@ -19,4 +19,11 @@ namespace FlickHoops.Game;
     UseStringEnumConverter = true)]
 [JsonSerializable(typeof(VenueRow))]
 [JsonSerializable(typeof(OpponentRow))]
+[JsonSerializable(typeof(BallRow))]
+[JsonSerializable(typeof(PurchaseRow))]
+[JsonSerializable(typeof(VideoRewardRow))]
+[JsonSerializable(typeof(TutorialRewardRow))]
+[JsonSerializable(typeof(LevelRow))]
+[JsonSerializable(typeof(EnergyPackRow))]
+[JsonSerializable(typeof(JourneyPageRow))]
 internal sealed partial class CatalogueJson : JsonSerializerContext;

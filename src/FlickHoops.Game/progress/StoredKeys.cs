@@ -78,6 +78,10 @@ public static class StoredKeys
     public const string CashVideoTimes = "CashVideoTimes";
     public const string VideoTomorrow = "Video_Tomorrow";
 
+    /// <summary>When the free-coin and the free-cash cooldowns last started (date-times).</summary>
+    public const string FreeCoinCD = "FreeCoin_CD";
+    public const string FreeCashCD = "FreeCash_CD";
+
     /// <summary>The best-score key of a mode, or null for a type outside CHALLENGE..THREE_POINT.</summary>
     public static string? RecordKey(SingleType type) => type switch
     {

@@ -62,11 +62,8 @@ internal static class ClassicMenuBuilder
             p.spacing = CardWidth + 20;
         });
 
-        var noCoins = MatchHudBuilder.Banner("NoCoinsTip", canvas, UiText.Get("金币不足，无法入场"), "", UiStyle.Danger, 0);
         // Along the bottom of the screen, clear of the ribbon and the card.
-        var tipRect = noCoins.GetComponent<RectTransform>()!;
-        tipRect.AnchorMin = tipRect.AnchorMax = tipRect.Pivot = new Vector2(0.5f, 0);
-        tipRect.AnchoredPosition = new Vector2(0, 40);
+        var noCoins = MatchHudBuilder.Banner("NoCoinsTip", canvas, UiText.Get("金币不足，无法入场"), "", UiStyle.Danger, 40);
         int built = 0;
         return panel.GameObject.AddComponent<ClassicScenePageManager>(m =>
         {

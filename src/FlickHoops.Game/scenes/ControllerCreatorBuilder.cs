@@ -30,9 +30,6 @@ internal static class ControllerCreatorBuilder
             c._touramentController = () => ChampionshipHudBuilder.Controller(hud, Opponents.AtVenue(venueIndex));
         });
 
-    /// <summary>The tutorial's venue: its template is used once the tutorial registers it.</summary>
-    public static ControllerCreator BuildTutorial() => Creator(_ => { });
-
     private static ControllerCreator Creator(Action<ControllerCreator> configure)
     {
         var go = new GameObject("ControllerCreator");

@@ -5,7 +5,8 @@ namespace FlickHoops.Game;
 
 /// <summary>
 /// A venue with the match the player asked for: each play mode gets its display and the controller creator
-/// that makes its controller; only a venue entered without a match request is played freely.
+/// that makes its controller (the tutorial the creator of its own); only a venue entered without a match
+/// request is played freely.
 /// </summary>
 internal static class MatchVenue
 {
@@ -33,7 +34,7 @@ internal static class MatchVenue
                 ControllerCreatorBuilder.BuildVersus(hud, request!.sceneID - 1);
                 break;
             case ControllerMode.NewGuide:
-                ControllerCreatorBuilder.BuildTutorial();
+                NewGuideSceneBuilder.BuildCreator();
                 break;
         }
         return venue;

@@ -77,6 +77,9 @@ internal static class UiStyle
     public static readonly Sprite Rays = new("rays", 256, 256);
     public static readonly Sprite RingSprite = new("ring", 128, 128);
     public static readonly Sprite Disc = new("disc", 128, 128);
+    public static readonly Sprite LevelOpen = new("level_open", 72, 64) { Border = new Vector4(32, 28, 32, 28) };
+    public static readonly Sprite LevelPassed = new("level_passed", 72, 64) { Border = new Vector4(32, 28, 32, 28) };
+    public static readonly Sprite LevelLocked = new("level_locked", 72, 64) { Border = new Vector4(32, 28, 32, 28) };
 
     public static Sprite Icon(string name, float size = 128) => new(name, size, size);
 
@@ -97,6 +100,7 @@ internal static class UiStyle
     public const string IconVideo = "icon_video";
     public const string IconCheck = "icon_check";
     public const string IconSettings = "icon_settings";
+    public const string IconFinger = "icon_finger";
 
     private static Sprite ButtonSprite(string name) => new(name, 192, 104) { Border = new Vector4(43, 36, 43, 28) };
 }

@@ -35,8 +35,8 @@ internal static class VersusHudBuilder
         var countDown = UiKit.Label("CountDown", canvas.Transform, "3", 220, UiStyle.Gold, UiKit.Center, new Vector2(0, 80), new Vector2(400, 260),
             font: UiStyle.DisplayFont, shadow: true);
         countDown.GameObject.SetActive(false);
-        var activeTip = MatchHudBuilder.Banner("BonusActiveTip", canvas.Transform, Localization.Get("篮板奖励！"), Localization.Get("打板进球"), UiStyle.Energy, -250);
-        var getTip = MatchHudBuilder.Banner("BonusGetTip", canvas.Transform, Localization.Get("奖励！"), "", UiStyle.Gold, -330);
+        var activeTip = MatchHudBuilder.Banner("BonusActiveTip", canvas.Transform, Localization.Get("篮板奖励！"), Localization.Get("打板进球"), UiStyle.Energy, MatchHudBuilder.BannerBottom);
+        var getTip = MatchHudBuilder.Banner("BonusGetTip", canvas.Transform, Localization.Get("奖励！"), "", UiStyle.Gold, MatchHudBuilder.BannerBottom);
 
         var waiting = BuildWaiting(canvas.Transform);
         var pauseMenu = UiKit.Panel("PausePanel", canvas.Transform, dim: true);

@@ -21,6 +21,8 @@ public static class GameFlow
             // As the mode list's button does; the loading screen comes in at the end of the first frame.
             var manager = GameManager.share!;
             manager.playMode = ControllerMode.Single;
+            manager.currentLevel = null;
+            manager.currentTask = null;
             manager.singleModeType = type;
             manager.sceneID = MatchLauncher.VenueOf(type);
             GameSceneManager.share!.Loading(SinglePlayerPage.VenueName(manager.sceneID));
@@ -42,6 +44,20 @@ public static class GameFlow
             // As the championship's venue list does: the menu opens it and the venue's card is chosen.
             CSScenePageManager.RequestedVenue = csVenue - 1;
             runtime.Scenes.LoadScene(GameSceneManager.MenuSceneName);
+            return;
+        }
+        if (match == MatchLauncher.Tutorial)
+        {
+            GlobalSceneBuilder.CreateGlobalObject();
+            SoundObjects.Ensure();
+            GameSceneManager.share!.Loading(MatchLauncher.RequestTutorial(GameManager.share!));
+            return;
+        }
+        if (match is not null && MatchLauncher.TryParseLevel(match, out int level))
+        {
+            GlobalSceneBuilder.CreateGlobalObject();
+            SoundObjects.Ensure();
+            MatchLauncher.EnterLevel(level);
             return;
         }
         if (match == MatchLauncher.Practice)

@@ -19,6 +19,12 @@ public sealed class GameManager : Component
     /// <summary>Set to <see cref="SingleTargetType.Level"/> by the journey's level entry; no match reads it.</summary>
     public SingleTargetType singleTargetType = SingleTargetType.None;
 
+    /// <summary>The mission being played, or null; the mode list and the journey clear it.</summary>
+    public TaskProfile? currentTask;
+
+    /// <summary>The journey level being played, or null; the mode list and the mission board clear it.</summary>
+    public LevelProfile? currentLevel;
+
     /// <summary>The venue number n of scene "S" n.</summary>
     public int sceneID = 1;
 
@@ -32,8 +38,23 @@ public sealed class GameManager : Component
         share = this;
     }
 
-    // The daily reset of the free-reward video counts runs here once the reward center exists.
-    protected override void Start() { }
+    protected override void Start() => ResetVideoTimes();
+
+    /// <summary>
+    /// The daily reset of the free-reward counts, once per run: on the first start on or after the stored reset
+    /// moment both counts go to 0 and the next reset is set to tomorrow's midnight. A stored moment more than a
+    /// day after today's midnight (the calendar was moved back) or one that cannot be read counts as due.
+    /// </summary>
+    public static void ResetVideoTimes()
+    {
+        var store = EngineRuntime.Current.Preferences;
+        var today = Calendar.Now.Date;
+        var due = StoredForms.GetDateTime(StoredKeys.VideoTomorrow) ?? today;
+        if (due > today && due <= today.AddDays(1)) return;
+        store.SetInt(StoredKeys.CoinVideoTimes, 0);
+        store.SetInt(StoredKeys.CashVideoTimes, 0);
+        StoredForms.SetDateTime(StoredKeys.VideoTomorrow, today.AddDays(1));
+    }
 
     protected override void OnDestroy()
     {

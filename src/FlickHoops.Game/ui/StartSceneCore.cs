@@ -17,12 +17,6 @@ public sealed class StartSceneCore : Component
     /// <summary>Developer runs (--dev): D offers to clear the store.</summary>
     public static bool DeveloperMode { get; set; }
 
-    /// <summary>The tutorial's controller exists; until it does, a pending tutorial does not hold the player back.</summary>
-    public static Func<bool> TutorialAvailable { get; set; } = DefaultTutorialAvailable;
-
-    /// <summary>The tutorial registers its controller template when it is built.</summary>
-    public static bool DefaultTutorialAvailable() => Resources.HasTemplate(ControllerCreator.NewGuideControllerPath);
-
     public bool IsResetAsked => _resetDialog is { ActiveSelf: true };
 
     protected override void OnEnable() => GameObject.Find("Image")?.SetActive(false);
@@ -51,12 +45,12 @@ public sealed class StartSceneCore : Component
     public void PlayBtnCallback()
     {
         UiSound.PlayStart();
-        if (!IsTutorialPending() || !TutorialAvailable())
+        if (!IsTutorialPending())
         {
             GameSceneManager.share?.GotoMainMenuScene(MenuType.Main);
             return;
         }
-        if (GameManager.share is { } manager) manager.playMode = ControllerMode.NewGuide;
+        if (GameManager.share is { } manager) MatchLauncher.RequestTutorial(manager);
         GameSceneManager.share?.Loading(TutorialScene);
         PlatformCalls.UmengOnEventValue("newplayer", "play", "1", 1);
     }

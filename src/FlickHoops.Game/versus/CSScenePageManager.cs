@@ -29,6 +29,9 @@ public sealed class CSScenePageManager : Component
     internal GameObject? _shopMenu;
     internal GameObject? _goldPanel;
 
+    /// <summary>Opens the shop's coin page when the coins are short.</summary>
+    internal Action? _openCoinShop;
+
     /// <summary>The banner that says the coins are short.</summary>
     internal GameObject? _noCoinsTip;
 
@@ -106,7 +109,8 @@ public sealed class CSScenePageManager : Component
         if (!running && (data?.GetUserMoney(MoneyType.Coin) ?? 0) < (data?.GetTouramentEntryFee(index) ?? 0))
         {
             GoalScoring.ShowTip(_noCoinsTip);
-            if (_shopMenu is not null)
+            if (_openCoinShop is not null) _openCoinShop();
+            else if (_shopMenu is not null)
             {
                 _menuMgr.OpenSubPanel(_shopMenu);
                 _shopPanelMgr?.OpenPanel(_goldPanel);

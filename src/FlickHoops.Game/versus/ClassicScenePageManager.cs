@@ -26,6 +26,9 @@ public sealed class ClassicScenePageManager : Component
     internal GameObject? _shopMenu;
     internal GameObject? _goldPanel;
 
+    /// <summary>Opens the coin page of the menus' shop.</summary>
+    internal Action? _openCoinShop;
+
     /// <summary>The banner that says the coins are short.</summary>
     internal GameObject? _noCoinsTip;
 
@@ -99,11 +102,13 @@ public sealed class ClassicScenePageManager : Component
         {
             Log.Info("金币不足，无法入场");
             GoalScoring.ShowTip(_noCoinsTip);
-            if (_shopMenu is not null)
+            if (_openCoinShop is not null) _openCoinShop();
+            else if (_shopMenu is not null)
             {
                 _menuMgr.OpenSubPanel(_shopMenu);
                 _shopPanelMgr?.OpenPanel(_goldPanel);
             }
+            else RewardCenter.Open();
             return;
         }
         UiSound.PlayButton();

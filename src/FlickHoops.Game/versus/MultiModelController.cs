@@ -251,8 +251,9 @@ public abstract class MultiModelController : GameController
             HoopHide();
             return;
         }
-        _bonusActiveTip?.SetActive(true);
-        _bonusActiveTip?.GetComponent<HideTipsAnimate>()?.play();
+        // The two tips share their place: the newer one replaces the other.
+        _bonusGetTip?.SetActive(false);
+        GoalScoring.ShowTip(_bonusActiveTip);
         MatchSounds.Play(MatchSound.HoopBonusShow);
     }
 
@@ -283,7 +284,11 @@ public abstract class MultiModelController : GameController
                     points = 0;
                     player.hoopBonus[hoop.BonusType == HoopBonusType.BALL ? 3 : 4] += 1;
                 }
-                if (isPlayer) GoalScoring.ShowTip(_bonusGetTip);
+                if (isPlayer)
+                {
+                    _bonusActiveTip?.SetActive(false);
+                    GoalScoring.ShowTip(_bonusGetTip);
+                }
                 hoop.HideBonus();
             }
         }

@@ -38,6 +38,7 @@ public static class IconGenerator
             case UiSpriteIds.Video: Video(ctx); break;
             case UiSpriteIds.Settings: Settings(ctx); break;
             case UiSpriteIds.Check: Check(ctx); break;
+            case UiSpriteIds.Finger: Finger(ctx); break;
             default: throw new ArgumentException($"Unknown icon '{id}'", nameof(id));
         }
         return img;
@@ -275,5 +276,15 @@ public static class IconGenerator
     {
         k.Paint(Shapes.Polyline(k.L(0.085f), k.V(0.2f, 0.52f), k.V(0.42f, 0.73f), k.V(0.81f, 0.29f)),
             k.Chunky(UiStyle.CashLight, UiStyle.CashDark, 0.3f));
+    }
+
+    // A hand pointing up, fingertip at the top: it shows where to press and which way to swipe.
+    private static void Finger(IconCanvas k)
+    {
+        var index = Shapes.RoundBox(k.V(0.46f, 0.34f), k.V(0.085f, 0.25f), k.L(0.085f));
+        var palm = Shapes.RoundBox(k.V(0.55f, 0.7f), k.V(0.22f, 0.2f), k.L(0.1f));
+        var knuckles = Shapes.RoundBox(k.V(0.62f, 0.52f), k.V(0.17f, 0.09f), k.L(0.08f));
+        var thumb = Shapes.Segment(k.V(0.3f, 0.58f), k.V(0.4f, 0.72f), k.L(0.075f));
+        k.Paint(Shapes.Union(index, palm, knuckles, thumb), k.WhiteIcon());
     }
 }

@@ -15,6 +15,11 @@ public static class UiSpriteIds
     public const string ProgressFill = "progress_fill";
     public const string Ribbon = "ribbon";
 
+    // Journey map level buttons: open, passed, locked.
+    public const string LevelOpen = "level_open";
+    public const string LevelPassed = "level_passed";
+    public const string LevelLocked = "level_locked";
+
     // Decorations, drawn whole.
     public const string Rays = "rays";
     public const string Ring = "ring";
@@ -40,16 +45,18 @@ public static class UiSpriteIds
     public const string Video = "icon_video";
     public const string Settings = "icon_settings";
     public const string Check = "icon_check";
+    public const string Finger = "icon_finger";
 
     public static readonly IReadOnlyList<string> Icons =
     [
         Coin, Cash, Energy, Ball, Trophy, Lock, Star, StarEmpty, Medal, ArrowLeft, ArrowRight,
-        Pause, Home, Retry, Play, Close, Video, Settings, Check,
+        Pause, Home, Retry, Play, Close, Video, Settings, Check, Finger,
     ];
 
     public static readonly IReadOnlyList<string> NineSlices =
     [
         Panel, PanelInner, ButtonOrange, ButtonNavy, ButtonGreen, ButtonGold, Badge, ProgressTrack, ProgressFill, Ribbon,
+        LevelOpen, LevelPassed, LevelLocked,
     ];
 
     public static readonly IReadOnlyList<string> Decorations = [Rays, Ring, Disc];

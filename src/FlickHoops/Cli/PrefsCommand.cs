@@ -11,18 +11,38 @@ public static class PrefsCommand
     /// <summary>Runs the command in <paramref name="options"/> against the store in <paramref name="dataDirectory"/>; returns the exit code.</summary>
     public static int Run(CommandLineOptions options, string dataDirectory, TextReader input, TextWriter output, TextWriter error)
     {
-        using var store = PreferenceStore.Open(dataDirectory, message => error.WriteLine($"flickhoops: {message}"), line => error.WriteLine($"flickhoops: {line}"));
+        if (options.Command == CommandKind.PrefsDump)
+        {
+            // Only read: it works on a full disk and beside a running game, and sets nothing aside.
+            var entries = PreferenceStore.ReadSnapshot(dataDirectory) ?? [];
+            try
+            {
+                WriteJson(entries, output);
+                output.Flush();
+            }
+            catch (IOException e)
+            {
+                Program.TryWriteLine(error, $"flickhoops: prefs dump: the output could not be written: {e.Message}");
+                return 1;
+            }
+            return 0;
+        }
+        // A running game writes its own cached values back over any change made beside it.
+        using var folderLock = DataFolderLock.TryTake(dataDirectory);
+        if (folderLock is null)
+        {
+            Program.TryWriteLine(error, "flickhoops: " + DataFolderLock.HeldMessage(dataDirectory, $"close it before prefs {(options.Command == CommandKind.PrefsSet ? "set" : "reset")}"));
+            return Program.BadArguments;
+        }
+        using var store = PreferenceStore.Open(dataDirectory, message => Program.TryWriteLine(error, $"flickhoops: {message}"), line => Program.TryWriteLine(error, $"flickhoops: {line}"));
         switch (options.Command)
         {
-            case CommandKind.PrefsDump:
-                WriteJson(store.Snapshot(), output);
-                return 0;
             case CommandKind.PrefsSet:
                 var key = options.PrefKey!;
                 var value = options.PrefValue!;
                 if (options.PrefIsText) store.SetString(key, value);
                 else store.SetInt(key, int.Parse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture));
-                return 0;
+                return store.HasWriteFailed ? 1 : 0;
             case CommandKind.PrefsReset:
                 if (!options.Yes)
                 {
@@ -37,6 +57,7 @@ public static class PrefsCommand
                     }
                 }
                 store.DeleteAll();
+                if (store.HasWriteFailed) return 1;
                 output.WriteLine("Saved progress cleared.");
                 return 0;
             default:

@@ -41,11 +41,12 @@ public sealed class CrashReporter(string dataDirectory)
         sb.Append(e).Append("\n\n");
         sb.Append("Last log lines:\n");
         foreach (var line in recentLog) sb.Append(line).Append('\n');
-        return sb.ToString();
+        // Reports get shared: the user's home folder (and so their name) is written as "~".
+        return DataDirectory.HideHome(sb.ToString());
     }
 
     /// <summary>What the player reads.</summary>
     public static string PlayerMessage(string? report) => report is null
         ? "Sorry, FlickHoops ran into a problem and has to close."
-        : $"Sorry, FlickHoops ran into a problem and has to close. A report was saved to {report}";
+        : $"Sorry, FlickHoops ran into a problem and has to close. A report was saved to {DataDirectory.HideHome(report)}";
 }

@@ -31,6 +31,7 @@ public static class HeadlessRunner
             calendar.Advance(step);
         };
         Log.Info($"+++ FlickHoops headless, seed {options.Seed}");
+        using var shotStats = options.ShotStats ? new ShotCycleStats() : null;
         GameBoot.Start(host.Runtime, launch);
         while (options.Frames is not { } last || host.Frame < last)
         {
@@ -38,6 +39,7 @@ public static class HeadlessRunner
             if (launch.QuitRequested) break;
         }
         Log.Info($"+++ quit after {host.Frame} frames");
+        if (shotStats is not null) Console.Out.Write(shotStats.Report());
         return 0;
     }
 }

@@ -24,6 +24,9 @@ public sealed class WindowHost
     private const string Title = "FlickHoops";
     private const double NoticeSeconds = 6;
 
+    /// <summary>What the player reads when F12 found no room for the picture (the log has the cause).</summary>
+    public const string ScreenshotFailedMessage = "The screenshot could not be saved (the disk may be full or read-only).";
+
     private readonly CommandLineOptions _options;
     private readonly GameLaunch _launch;
     private readonly CrashReporter _crashes;
@@ -91,7 +94,8 @@ public sealed class WindowHost
             _error.WriteLine("flickhoops: the window could not be opened; --headless runs without one");
             return 1;
         }
-        Raylib.SetWindowMinSize(CommandLine.MinWindowWidth, CommandLine.MinWindowHeight);
+        // Either way up; raylib takes one minimum, so the shorter side's.
+        Raylib.SetWindowMinSize(CommandLine.MinWindowWidth, CommandLine.MinWindowWidth);
         // Escape is the game's back key, not a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
         _clock = Stopwatch.StartNew();
@@ -151,6 +155,7 @@ public sealed class WindowHost
             Log.Debug(paused ? "window in the background" : "window in front again");
             GameSceneManager.share?.OnApplicationPause(paused);
         };
+        using var shotStats = _options.ShotStats ? new ShotCycleStats() : null;
         GameBoot.Start(runtime, _launch);
         Mark("game booted");
 
@@ -181,6 +186,7 @@ public sealed class WindowHost
             // Kept only when asked for: the record grows with every frame.
             if (_options.FrameStats) _stats.Add(dt * 1000, GC.GetAllocatedBytesForCurrentThread() - allocated);
         }
+        if (shotStats is not null) _output.Write(shotStats.Report());
         if (_options.FrameStats)
         {
             foreach (var (step, seconds) in _startup) _output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {seconds:0.000} s  {step}"));
@@ -196,6 +202,8 @@ public sealed class WindowHost
             foreach (var id in ArtTextureSource.ThemedIds) _renderer!.Textures.Forget(id);
         // A venue opens behind the loading screen: upload all the art now, not at its first use mid-match.
         _renderer!.Textures.Preload(_art.MadeIds());
+        // The player's ball is made on request (only the classic and the fire look are made ahead).
+        if (Ball.TextureInUse() is { } ball) _renderer.Textures.Preload([ball]);
     }
 
     /// <summary>
@@ -251,7 +259,11 @@ public sealed class WindowHost
         if (_screenshotKey)
         {
             _screenshotKey = false;
-            SaveScreenshot(DataDirectory.TimestampedFile(_launch.DataDirectory, "screenshot", ".png", DateTime.Now));
+            var path = DataDirectory.TimestampedFile(_launch.DataDirectory, "screenshot", ".png", DateTime.Now);
+            // The key is the player's: they are told where the picture went, or that it could not be saved.
+            _launch.NotifyPlayer(SaveScreenshot(path) is null
+                ? $"Screenshot saved: {DataDirectory.HideHome(path)}"
+                : ScreenshotFailedMessage);
         }
         Raylib.EndDrawing();
         if (_framesDrawn == 1)
@@ -263,17 +275,27 @@ public sealed class WindowHost
         }
     }
 
-    private static void SaveScreenshot(string path)
+    /// <summary>Saves the back buffer as a PNG; null on success, else why not (no file is left then).</summary>
+    private static unsafe string? SaveScreenshot(string path)
     {
         // Batched 2D drawing is still pending: flush it into the back buffer first.
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
-        var dir = Path.GetDirectoryName(path);
-        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        bool ok = Raylib.ExportImage(image, path);
+        string? failure;
+        int size = 0;
+        byte* png;
+        fixed (byte* type = ".png\0"u8) png = Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
         Raylib.UnloadImage(image);
-        if (ok) Log.Info($"Screenshot saved: {path}");
-        else Log.Warning($"Screenshot could not be saved: {path}");
+        if (png is null || size <= 0) failure = "the picture could not be encoded";
+        else
+        {
+            // Encoded in memory and written by us: raylib's own export reports success for a cut-off file.
+            failure = ScreenshotFile.Write(path, new ReadOnlySpan<byte>(png, size));
+            Raylib.MemFree(png);
+        }
+        if (failure is null) Log.Info($"Screenshot saved: {path}");
+        else Log.Warning($"Screenshot could not be saved: {path}: {failure}");
+        return failure;
     }
 
     private void DrawNotice()

@@ -43,12 +43,12 @@ public sealed class PreferenceStoreRecoveryTests
         Assert.Equal("not the store's", File.ReadAllText(dir.File("notes.txt")));
         if (walBytes is null)
         {
-            Assert.Equal(["notes.txt", "prefs.db", "prefs.db.damaged-1"], dir.Names());
+            Assert.Equal(["notes.txt", "prefs.db", "prefs.db.damaged-1", PreferenceStore.LastGoodFileName], dir.Names());
         }
         else
         {
             Assert.Equal(walBytes, File.ReadAllBytes(dir.File("prefs.db.damaged-1-wal")));
-            Assert.Equal(["notes.txt", "prefs.db", "prefs.db.damaged-1", "prefs.db.damaged-1-wal"], dir.Names());
+            Assert.Equal(["notes.txt", "prefs.db", "prefs.db.damaged-1", "prefs.db.damaged-1-wal", PreferenceStore.LastGoodFileName], dir.Names());
         }
     }
 

@@ -5,9 +5,10 @@ namespace FlickHoops.Game.Tests.Flow;
 public class BootFlowTests
 {
     [Fact]
-    public void Boot_runs_logo_global_start_then_play_opens_the_main_menu()
+    public void Boot_runs_logo_global_start_then_play_opens_the_main_menu_for_a_player_past_the_tutorial()
     {
         using var flow = new FlowHost();
+        flow.Store.SetInt("New_Guide", 0);
         flow.Boot();
         Assert.Equal(GameSceneManager.LogoSceneName, flow.Scene);
 
@@ -25,7 +26,6 @@ public class BootFlowTests
         Assert.NotNull(GlobalData.share);
         Assert.False(flow.Runtime.FindObject("Image")!.ActiveSelf);
 
-        // New player, but the tutorial is not there yet: play goes to the menus as for a finished tutorial.
         Assert.True(flow.RunUntilShown("PlayButton"));
         flow.Click("PlayButton");
         Assert.True(flow.RunUntilScene(GameSceneManager.MenuSceneName, 5));

@@ -10,6 +10,7 @@ public class FromBootToResultTests
     public void Boot_to_an_arcade_result_and_home_again()
     {
         using var flow = new FlowHost(store: null);
+        flow.Store.SetInt("New_Guide", 0);
         flow.Boot();
         Assert.True(flow.RunUntilShown("PlayButton", 120));
         flow.Click("PlayButton");

@@ -75,28 +75,18 @@ public class StartScreenTests
     }
 
     [Theory]
-    [InlineData(1, false, GameSceneManager.MenuSceneName, ControllerMode.None)]
-    [InlineData(0, false, GameSceneManager.MenuSceneName, ControllerMode.None)]
-    [InlineData(0, true, GameSceneManager.MenuSceneName, ControllerMode.None)]
-    [InlineData(1, true, GameSceneManager.LoadingSceneName, ControllerMode.NewGuide)]
-    public void Play_goes_to_the_tutorial_only_when_it_is_pending_and_exists(int newGuide, bool tutorialExists, string scene, ControllerMode mode)
+    [InlineData(0, GameSceneManager.MenuSceneName, ControllerMode.None)]
+    [InlineData(1, GameSceneManager.LoadingSceneName, ControllerMode.NewGuide)]
+    public void Play_goes_to_the_tutorial_only_while_it_is_pending(int newGuide, string scene, ControllerMode mode)
     {
-        StartSceneCore.TutorialAvailable = () => tutorialExists;
-        try
-        {
-            using var flow = new FlowHost();
-            flow.Store.SetInt("New_Guide", newGuide);
-            flow.StartAt(GameSceneManager.StartSceneName);
-            flow.Runtime.Scenes.Register("S2", () => new GameObject("VenueMarker"));
-            Assert.True(flow.RunUntilShown("PlayButton"));
-            flow.Click("PlayButton");
-            Assert.True(flow.RunUntilScene(scene, 3));
-            Assert.Equal(mode, GameManager.share!.playMode);
-            if (mode == ControllerMode.NewGuide) Assert.Equal("S2", GameSceneManager.share!.NextScene);
-        }
-        finally
-        {
-            StartSceneCore.TutorialAvailable = StartSceneCore.DefaultTutorialAvailable;
-        }
+        using var flow = new FlowHost();
+        flow.Store.SetInt("New_Guide", newGuide);
+        flow.StartAt(GameSceneManager.StartSceneName);
+        flow.Runtime.Scenes.Register("S2", () => new GameObject("VenueMarker"));
+        Assert.True(flow.RunUntilShown("PlayButton"));
+        flow.Click("PlayButton");
+        Assert.True(flow.RunUntilScene(scene, 3));
+        Assert.Equal(mode, GameManager.share!.playMode);
+        if (mode == ControllerMode.NewGuide) Assert.Equal("S2", GameSceneManager.share!.NextScene);
     }
 }

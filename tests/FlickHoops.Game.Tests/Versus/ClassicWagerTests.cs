@@ -41,6 +41,8 @@ public sealed class ClassicWagerTests : IDisposable
         _flow.Host.Step(10);
         Assert.Contains("金币不足，无法入场", _flow.Lines);
         Assert.True(_flow.Object("NoCoinsTip").ActiveSelf);
+        // The shop opens at its coin packs.
+        Assert.True(_flow.RunUntilShown("Panel_Gold"));
         Assert.DoesNotContain("Classic_Match", _flow.OpenedPanels);
         _flow.Host.RunSeconds(8f);
         Assert.Equal(99, Coins);
