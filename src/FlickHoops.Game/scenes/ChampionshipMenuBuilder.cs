@@ -30,6 +30,9 @@ internal static class ChampionshipMenuBuilder
         var bracketScreen = ScreenKit.Screen("CS_Bracket", page.Transform, UiText.Get("锦标赛"), () => { bracket?.ReturnBtonCallback(); Leave(); }, dim: false);
         bracket = BuildBracket(bracketScreen);
         search = BuildSearch(searchScreen, inner, bracketScreen.Root);
+        // The back key does what each screen's close button does (the bracket's only while it shows).
+        BackKeyTarget.AddButton(searchScreen.Root, searchScreen.Close);
+        BackKeyTarget.AddButton(bracketScreen.Root, bracketScreen.Close);
         page.AddComponent<CSPanelManager>(p =>
         {
             p._panelManager = inner;
@@ -39,6 +42,7 @@ internal static class ChampionshipMenuBuilder
 
         var selectScreen = ScreenKit.Screen("CSMath", panels, UiText.Get("锦标赛"), () => menu.OpenPanel(main), dim: false);
         select = selectScreen.Root;
+        BackKeyTarget.AddButton(select, selectScreen.Close);
         var list = BuildSelect(selectScreen, canvas, menu, page);
         return new Screens(select, page, list, bracket);
     }

@@ -224,6 +224,21 @@ public sealed class ChampionshipFlowTests : IDisposable
     }
 
     [Fact]
+    public void The_back_key_leaves_the_search_for_the_list_and_the_list_for_the_main_menu()
+    {
+        OpenList(1000);
+        Choose(1);
+        Assert.True(_flow.RunUntilShown("CS_Search"));
+        _flow.Host.PressKey(Key.Escape);
+        Assert.True(_flow.RunUntilShown("CSMath"));
+        _flow.Host.RunSeconds(4f);
+        Assert.Null(Core);
+        Assert.Equal(1000, Coins);
+        _flow.Host.PressKey(Key.Escape);
+        Assert.True(_flow.RunUntilShown("ChampionshipButton"));
+    }
+
+    [Fact]
     public void Backing_out_of_the_search_costs_nothing_and_too_few_coins_stay_on_the_list()
     {
         OpenList(1000);
