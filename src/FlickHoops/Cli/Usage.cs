@@ -24,6 +24,9 @@ public static class Usage
           --host simulated|none   the phone platform stand-in
           --log FILE              write the diagnostic log to FILE and every line to the terminal
           --window WxH            window size (default 540x960); the window is resizable
+          --render-scale F        draw the 3D court at F (0.25 to 1) times the window's resolution; the menus and
+                                  the HUD stay sharp (default: 1 up to 540x960, above it the court keeps 540x960's
+                                  pixels, at least half the window's size)
           --screenshot N:FILE     save frame N as a PNG (window only)
           --dev                   developer shortcuts
         flickhoops prefs dump [--data-dir DIR]              print every stored key and value as one JSON object

@@ -77,6 +77,7 @@ public static class GameSession
                 DataDirectory = dataDirectory,
                 Headless = options.Headless,
                 BenchScene = options.BenchScene,
+                BenchBalls = options.BenchBalls,
             };
             Log.Debug($"data directory: {dataDirectory}");
             // Content faults stop the start here, before anything is built, rather than midway through a match.
