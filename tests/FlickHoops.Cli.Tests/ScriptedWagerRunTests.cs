@@ -21,9 +21,9 @@ public class ScriptedWagerRunTests
         var s = new StringBuilder();
         void Pointer(int frame, string what, double y, double x = 0.5) =>
             s.Append(CultureInfo.InvariantCulture, $"{{\"frame\":{frame},\"pointer\":\"{what}\",\"x\":{x},\"y\":{y:F6}}}\n");
-        void Click(int frame, double y) { Pointer(frame, "down", y); Pointer(frame + 1, "up", y); }
+        void Click(int frame, double y, double x = 0.5) { Pointer(frame, "down", y, x); Pointer(frame + 1, "up", y, x); }
         Click(53, 0.649);  // Play
-        Click(80, 0.335);  // Classic match
+        Click(80, 0.335, 0.27);  // Classic match (left of the championship)
         Click(110, 0.5);   // venue 1's card
         for (int f = 700; f < 5200; f += 95)
         {

@@ -51,6 +51,16 @@ public static class MatchLauncher
         return venue is >= 1 and <= ClassicScenePageManager.VenueCount;
     }
 
+    /// <summary>The venue (1..5) of a kind such as "tourament:3", or false.</summary>
+    public static bool TryParseTourament(string kind, out int venue)
+    {
+        venue = 0;
+        const string prefix = "tourament:";
+        if (!kind.StartsWith(prefix, StringComparison.Ordinal) || kind.Length != prefix.Length + 1) return false;
+        venue = kind[^1] - '0';
+        return venue is >= 1 and <= CSScenePageManager.VenueCount;
+    }
+
     /// <summary>The journey level of a kind such as "level:12", or false when it is not a level kind.</summary>
     public static bool TryParseLevel(string kind, out int level)
     {

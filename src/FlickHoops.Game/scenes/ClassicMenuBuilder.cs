@@ -77,11 +77,11 @@ internal static class ClassicMenuBuilder
     }
 
     /// <summary>A venue card: front with the venue, prize, fee and players online; back with the rules.</summary>
-    private static GameObject BuildCard(int venue)
+    internal static GameObject BuildCard(int venue, string prefix = "Card")
     {
         var theme = VenueTheme.For(venue + 1);
         var accent = VenueColors[venue];
-        var card = new GameObject("Card" + (venue + 1));
+        var card = new GameObject(prefix + (venue + 1));
         card.AddComponent<RectTransform>(r => r.SizeDelta = new Vector2(CardWidth, CardHeight));
         card.AddComponent<Image>(i => { i.Sprite = UiStyle.Panel; i.Type = ImageType.Sliced; i.Color = Color.White; i.RaycastTarget = true; });
         var t = card.Transform;

@@ -12,9 +12,6 @@ internal static class ControllerCreatorBuilder
     /// </summary>
     public static readonly System.Numerics.Vector3 VersusCameraOffset = new(0, 0.72f, -2.3f);
 
-    /// <summary>Resource path at which the championship registers its controller template.</summary>
-    public const string TouramentControllerPath = "Prefabs/ChampionshipsController";
-
     /// <summary>
     /// The single-player template builds the five mode controllers on <paramref name="hud"/>; its mode selector
     /// switches on the one asked for.
@@ -24,14 +21,13 @@ internal static class ControllerCreatorBuilder
 
     /// <summary>
     /// A head-to-head venue: the wager match's controller on <paramref name="hud"/>, with the opponent and spots
-    /// of venue <paramref name="venueIndex"/> (0..4); the championship's once it registers its template.
+    /// of venue <paramref name="venueIndex"/> (0..4); or the championship's.
     /// </summary>
     public static ControllerCreator BuildVersus(VersusHud hud, int venueIndex) =>
         Creator(c =>
         {
             c._classicController = () => ClassicController(hud, Opponents.AtVenue(venueIndex));
-            if (Resources.HasTemplate(TouramentControllerPath))
-                c._touramentController = () => Resources.Instantiate(TouramentControllerPath);
+            c._touramentController = () => ChampionshipHudBuilder.Controller(hud, Opponents.AtVenue(venueIndex));
         });
 
     private static ControllerCreator Creator(Action<ControllerCreator> configure)

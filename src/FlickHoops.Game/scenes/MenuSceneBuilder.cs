@@ -36,6 +36,8 @@ internal static class MenuSceneBuilder
         GameObject? aboutRoot = null, settingsRoot = null, rateRoot = null, rankRoot = null, shopRoot = null, boardRoot = null;
         // Short of the fee, the carousel opens the shop's coin page.
         classic.Carousel._openCoinShop = () => ShopPanel.Show(shopRoot, ShopPanel.CoinPage);
+        var championship = ChampionshipMenuBuilder.Build(panels.Transform, canvas.Transform, menu, main);
+        championship.List._openCoinShop = () => ShopPanel.Show(shopRoot, ShopPanel.CoinPage);
         Action Open(Func<GameObject?> screen) => () => { UiSound.PlayButton(); menu.OpenSubPanel(screen()); };
         Action OpenShop(int page) => () => { UiSound.PlayButton(); ShopPanel.Show(shopRoot, page); };
         BuildMain(main.Transform, () => { UiSound.PlayButton(); menu.OpenPanel(modes); },
@@ -52,6 +54,7 @@ internal static class MenuSceneBuilder
         var journey = JourneyMapBuilder.Build(panels.Transform, () => menu.OpenPanel(main));
         JourneyCardBuilder.Build(main.Transform, () => { UiSound.PlayButton(); menu.OpenPanel(journey); });
         BuildVersusEntry(main.Transform, () => { UiSound.PlayButton(); menu.OpenPanel(classic.Select); });
+        BuildChampionshipEntry(main.Transform, () => { UiSound.PlayButton(); menu.OpenPanel(championship.Select); });
         BuildModeList(modes.Transform, () => { UiSound.PlayButton(); menu.OpenPanel(main); });
         var bar = BuildTopBar(canvas.Transform);
         RewardCenterBuilder.Build(canvas.Transform, menu, bar, UiKit.Left, new Vector2(168, -4));
@@ -84,6 +87,7 @@ internal static class MenuSceneBuilder
             c._menuManager = menu;
             c._mainMenu = main;
             c._classicSelectMenu = classic.Select;
+            c._championshipsMenu = championship.Select;
             c._journeyMenu = journey;
             c._missionsMenu = boardRoot;
         });
@@ -163,18 +167,23 @@ internal static class MenuSceneBuilder
     }
 
     /// <summary>The head-to-head card: the wager match against the computer, opening the venue carousel.</summary>
-    private static void BuildVersusEntry(Transform panel, Action openCarousel)
+    private static void BuildVersusEntry(Transform panel, Action openCarousel) =>
+        VersusCard("ClassicButton", panel, -147, UiStyle.ButtonGold, UiStyle.IconCoin, "经典赛", "1 VS 1", openCarousel);
+
+    /// <summary>The championship's card beside it: eight players, opening its venue list.</summary>
+    private static void BuildChampionshipEntry(Transform panel, Action openList) =>
+        VersusCard("ChampionshipButton", panel, 147, UiStyle.ButtonOrange, UiStyle.IconTrophy, "锦标赛", "8 x 1 VS 1", openList);
+
+    private static void VersusCard(string name, Transform panel, float x, Sprite accent, string icon, string title, string line, Action open)
     {
-        var card = UiKit.Button("ClassicButton", panel, UiStyle.Panel, UiKit.Center, new Vector2(0, 188), new Vector2(580, 128), openCarousel);
+        var card = UiKit.Button(name, panel, UiStyle.Panel, UiKit.Center, new Vector2(x, 188), new Vector2(286, 128), open);
         var t = card.Transform;
-        UiKit.Image("Accent", t, UiStyle.ButtonGold, Color.White, UiKit.Left, new Vector2(20, 6), new Vector2(170, 94), pivot: UiKit.Left);
-        UiKit.Icon("Trophy", t, UiStyle.IconTrophy, UiKit.Left, new Vector2(105, 8), 80);
-        UiKit.Label("Title", t, UiText.Get("经典赛"), 44, UiStyle.Text, UiKit.Left, new Vector2(222, 20), new Vector2(300, 56),
+        UiKit.Image("Accent", t, accent, Color.White, UiKit.Left, new Vector2(16, 0), new Vector2(92, 96), pivot: UiKit.Left);
+        UiKit.Icon("Icon", t, icon, UiKit.Left, new Vector2(62, 2), 70);
+        UiKit.Label("Title", t, UiText.Get(title), 32, UiStyle.Text, UiKit.Left, new Vector2(118, 20), new Vector2(156, 48),
             TextAlignment.MiddleLeft, UiStyle.DisplayFont, shadow: true, pivot: UiKit.Left);
-        UiKit.Icon("Coin", t, UiStyle.IconCoin, UiKit.Left, new Vector2(240, -26), 36);
-        UiKit.Label("Line", t, "1 VS 1", 26, UiStyle.Gold, UiKit.Left, new Vector2(266, -26), new Vector2(200, 38), TextAlignment.MiddleLeft,
+        UiKit.Label("Line", t, line, 24, UiStyle.Gold, UiKit.Left, new Vector2(118, -28), new Vector2(150, 34), TextAlignment.MiddleLeft,
             UiStyle.DisplayFont, pivot: UiKit.Left);
-        UiKit.Icon("Go", t, "icon_arrow_right", UiKit.Right, new Vector2(-44, 6), 56, UiStyle.Orange);
     }
 
     private static void BuildModeList(Transform panel, Action back)

@@ -37,6 +37,15 @@ public static class GameFlow
             runtime.Scenes.LoadScene(GameSceneManager.MenuSceneName);
             return;
         }
+        if (match is not null && MatchLauncher.TryParseTourament(match, out int csVenue))
+        {
+            GlobalSceneBuilder.CreateGlobalObject();
+            SoundObjects.Ensure();
+            // As the championship's venue list does: the menu opens it and the venue's card is chosen.
+            CSScenePageManager.RequestedVenue = csVenue - 1;
+            runtime.Scenes.LoadScene(GameSceneManager.MenuSceneName);
+            return;
+        }
         if (match == MatchLauncher.Tutorial)
         {
             GlobalSceneBuilder.CreateGlobalObject();

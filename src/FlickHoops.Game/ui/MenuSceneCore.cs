@@ -19,6 +19,7 @@ public sealed class MenuSceneCore : Component
         var type = MainMenuManager.share?.currentMenu ?? MenuType.Main;
         // A match asked for on the command line opens the carousel, which then selects its venue.
         if (ClassicScenePageManager.RequestedVenue is not null) type = MenuType.ClassicSelect;
+        if (CSScenePageManager.RequestedVenue is not null) type = MenuType.CSMath;
         var panel = type switch
         {
             MenuType.Missions => _missionsMenu,

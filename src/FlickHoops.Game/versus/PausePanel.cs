@@ -29,11 +29,12 @@ public sealed class PausePanel : Component
         GameSceneManager.share?.GotoMainMenuScene(MenuType.Main);
     }
 
-    /// <summary>Quits a championship; the championship gives up its stored bracket here once it stores one.</summary>
+    /// <summary>Quits a championship match: the tournament is given up (nothing is paid back).</summary>
     public void QuitChampionShips()
     {
         UiSound.PlayButton();
         GameController.share?.OnlineResume();
+        GlobalData.share?.RemoveCSMatchCore();
         GameSceneManager.share?.GotoMainMenuScene(MenuType.Main);
     }
 }

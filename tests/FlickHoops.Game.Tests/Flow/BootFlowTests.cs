@@ -88,7 +88,7 @@ public class BootFlowTests
     [InlineData(MenuType.SinglePalyer, "MainMenu")]
     [InlineData(MenuType.ClassicSelect, "ClassicSelect")]
     [InlineData(MenuType.Missions, "MissionBoard")]
-    [InlineData(MenuType.CSMath, "MainMenu")]
+    [InlineData(MenuType.CSMath, "CSMath")]
     public void Returning_to_the_menus_opens_the_panel_asked_for_or_the_main_panel_until_it_exists(MenuType type, string panel)
     {
         using var flow = new FlowHost();

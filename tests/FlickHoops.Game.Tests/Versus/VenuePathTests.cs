@@ -9,7 +9,7 @@ public sealed class VenuePathTests
     [InlineData(ControllerMode.Classic, SingleType.NONE, typeof(ClassicModelController))]
     [InlineData(ControllerMode.Single, SingleType.ARCADE, typeof(ArcadeController))]
     [InlineData(ControllerMode.Single, SingleType.THREE_POINT, typeof(ThreePointController))]
-    [InlineData(ControllerMode.Tourament, SingleType.NONE, null)]
+    [InlineData(ControllerMode.Tourament, SingleType.NONE, typeof(ChampionshipsController))]
     [InlineData(ControllerMode.None, SingleType.NONE, null)]
     public void A_venue_makes_the_controller_of_the_requested_mode(ControllerMode mode, SingleType single, Type? controller)
     {
