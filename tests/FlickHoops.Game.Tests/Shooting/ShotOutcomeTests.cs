@@ -181,4 +181,37 @@ public sealed class ShotOutcomeTests
         Assert.Contains("Floor", rig.ContactsOf(ball));
         Assert.False(ball.GameObject.ActiveSelf);
     }
+
+    /// <summary>
+    /// Free throws a little long: a flat, fast ball that drops through the ring carries on forward and can leave
+    /// the net's bottom off-centre. Whatever went down through the ring scores; whatever did not is a miss.
+    /// </summary>
+    [Fact]
+    public void A_free_throw_is_a_goal_exactly_when_it_went_down_through_the_ring()
+    {
+        using var rig = new CourtRig();
+        var ring = rig.RingCentre;
+        int through = 0;
+        for (float length = 0.22f; length <= 0.2501f; length += 0.0025f)
+        {
+            rig.Place(0, 4.225f);
+            int goals = rig.Goals.Count, fails = rig.Fails.Count;
+            var ball = rig.Ball;
+            rig.Swipe(length);
+            var track = rig.TrackFixedSteps(ball, 90);
+            bool down = false;
+            for (int i = 1; i < track.Count; i++)
+            {
+                float r = Vector2.Distance(new(track[i].X, track[i].Z), new(ring.X, ring.Z));
+                if (track[i - 1].Y >= ring.Y && track[i].Y < ring.Y && r < CourtDimensions.RingInnerRadius) down = true;
+                if (track[i - 1].Y < ring.Y && track[i].Y >= ring.Y) down = false; // came back up out of it
+            }
+            if (rig.Goals.Count + rig.Fails.Count == goals + fails) Assert.True(rig.RunUntilDecided(), $"{length}: undecided");
+            Assert.True(rig.Goals.Count + rig.Fails.Count == goals + fails + 1, $"{length}: decided more than once");
+            Assert.True(down == (rig.Goals.Count > goals), $"{length} of the window: through the ring {down}, scored {rig.Goals.Count > goals}");
+            if (down) through++;
+            rig.Host.RunSeconds(0.3f);
+        }
+        Assert.True(through >= 4, $"only {through} of the throws went through the ring");
+    }
 }
