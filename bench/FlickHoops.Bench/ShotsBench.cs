@@ -25,8 +25,11 @@ public sealed class ShotsBench : IBenchmark
         var seconds = new List<float>(count);
         RandomSwipeSession.Outcome slowest = default;
         var depth = new DepthWatch(session);
+        var through = new ThroughWatch(session);
+        int scoredNotThrough = 0, throughNotScored = 0;
         session.Next(); // warm up: pools, JIT
         depth.StartShot();
+        through.StartShot();
         long bytes0 = GC.GetAllocatedBytesForCurrentThread();
         long t0 = Stopwatch.GetTimestamp();
         int frames0 = session.Host.Frame;
@@ -34,6 +37,12 @@ public sealed class ShotsBench : IBenchmark
         {
             var o = session.Next();
             depth.EndShot();
+            bool wentThrough = through.EndShot();
+            if (o.Decided && (o.Goal is not null) != wentThrough)
+            {
+                if (wentThrough) throughNotScored++; else scoredNotThrough++;
+                Console.WriteLine($"{(wentThrough ? "through the ring, not scored" : "scored, not through the ring")}: {o}");
+            }
             seconds.Add(o.Seconds);
             if (o.Seconds > slowest.Seconds) slowest = o;
             if (!o.Decided)
@@ -52,6 +61,7 @@ public sealed class ShotsBench : IBenchmark
         Console.WriteLine($"decided within {RandomSwipeSession.DecisionLimit} s: {count - undecided}, undecided: {undecided}");
         Console.WriteLine($"goals: {goals} ({100.0 * goals / count:F1}%), misses: {misses}");
         Console.WriteLine($"goal kinds: CLEAR {kinds[(int)GoalType.CLEAR]} ({Share(kinds[1], goals)}), NORMAL {kinds[(int)GoalType.NORMAL]} ({Share(kinds[0], goals)}), HOOP {kinds[(int)GoalType.HOOP]} ({Share(kinds[2], goals)})");
+        Console.WriteLine($"through the ring but not scored: {throughNotScored}, scored without going through: {scoredNotThrough}");
         Console.WriteLine($"decision time: median {seconds[count / 2]:F2} s, p99 {seconds[count * 99 / 100]:F2} s, max {seconds[^1]:F2} s");
         Console.WriteLine($"slowest: {slowest}");
         depth.Report();
@@ -61,6 +71,51 @@ public sealed class ShotsBench : IBenchmark
     }
 
     private static string Share(int n, int of) => of == 0 ? "-" : $"{100.0 * n / of:F1}%";
+
+    /// <summary>
+    /// Whether the shot ball went down through the ring: its centre crossed the ring's plane downward inside the
+    /// ring's inner circle (and did not come back up through the plane afterwards).
+    /// </summary>
+    private sealed class ThroughWatch
+    {
+        private readonly RandomSwipeSession _session;
+        private BallCore? _ball;
+        private readonly System.Numerics.Vector3 _ring;
+        private System.Numerics.Vector3 _last;
+        private bool _through;
+
+        public ThroughWatch(RandomSwipeSession session)
+        {
+            _session = session;
+            _ring = session.Venue.Hoop.Transform.Find("Ring")!.Position;
+            session.Host.Runtime.Physics.JitterWorld.PreStep += _ => Measure();
+        }
+
+        public void StartShot() => _through = false;
+
+        public bool EndShot()
+        {
+            bool through = _through;
+            _through = false;
+            return through;
+        }
+
+        private void Measure()
+        {
+            var ball = _session.Shooter.CurrentBall ?? _session.LastBall;
+            if (ball is null || !ball.GameObject.ActiveSelf) return;
+            var p = ball.Transform.Position;
+            var ring = _ring;
+            if (ball == _ball)
+            {
+                float r = System.Numerics.Vector2.Distance(new(p.X, p.Z), new(ring.X, ring.Z));
+                if (_last.Y >= ring.Y && p.Y < ring.Y && r < CourtDimensions.RingInnerRadius) _through = true;
+                else if (_last.Y < ring.Y && p.Y >= ring.Y) _through = false;
+            }
+            _ball = ball;
+            _last = p;
+        }
+    }
 
     /// <summary>The deepest overlap of the shot ball with a solid surface, per shot and per kind of surface.</summary>
     private sealed class DepthWatch

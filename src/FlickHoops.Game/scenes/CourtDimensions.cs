@@ -40,10 +40,14 @@ public static class CourtDimensions
     public const float Trigger1Size = 0.24f;
 
     /// <summary>
-    /// "trigger2": below the net. Wide enough that a ball which dropped through the ring on a flat, fast arc
-    /// (carried on forward under the net) still reaches it.
+    /// "trigger2": a tall box inside and under the net, from below the ring's plane to past the net's bottom.
+    /// Its top lies where a ball that dropped through the ring is still inside the ring's cylinder, so every such
+    /// ball enters it before it can leave the net sideways or fly out under it on a flat, fast arc; its top is low
+    /// enough that such a ball is wholly under the ring, and its half-width plus the ball's radius stays short of
+    /// a ball falling outside the ring (0.355 m from the ring's axis).
     /// </summary>
-    public const float Trigger2Height = RingCentreHeight - 0.45f;
+    public const float Trigger2Top = RingCentreHeight - 0.25f;
+    public const float Trigger2Bottom = RingCentreHeight - 0.55f;
     public const float Trigger2Size = 0.34f;
 
     public const float NetLength = 0.42f;

@@ -142,9 +142,9 @@ public static class VenueSceneBuilder
         float bracketDepth = RingToBoard - RingRadius - RingTubeRadius;
         Box("Ring Bracket", hoop.Transform, new Vector3(0, RingHeight - 0.015f, RingToBoard - bracketDepth / 2), new Vector3(0.16f, 0.03f, bracketDepth), orange, tag: "ring", bounciness: RingBounciness);
 
-        // Goal triggers: "trigger1" just under the ring, "trigger2" under the net.
-        Trigger("trigger1", hoop.Transform, Trigger1Height, Trigger1Size);
-        Trigger("trigger2", hoop.Transform, Trigger2Height, Trigger2Size);
+        // Goal triggers: "trigger1" just under the ring, "trigger2" filling the net's lower part and below it.
+        Trigger("trigger1", hoop.Transform, Trigger1Height, Trigger1Size, 0.02f);
+        Trigger("trigger2", hoop.Transform, (Trigger2Top + Trigger2Bottom) / 2, Trigger2Size, Trigger2Top - Trigger2Bottom);
 
         // Stanchion behind the board; its padded base is the play zone a ball may come to rest on. Pole and
         // arm are round, and so is the board's top edge, so no ball can come to rest up there.
@@ -275,11 +275,11 @@ public static class VenueSceneBuilder
         go.AddComponent<MeshRenderer>(r => { r.Primitive = primitive; r.Material = material; });
     }
 
-    private static void Trigger(string name, Transform parent, float height, float size)
+    private static void Trigger(string name, Transform parent, float height, float size, float thickness)
     {
         var go = new GameObject(name, parent);
         go.Transform.LocalPosition = new Vector3(0, height, 0);
-        go.AddComponent<BoxCollider>(c => { c.Size = new Vector3(size, 0.02f, size); c.IsTrigger = true; });
+        go.AddComponent<BoxCollider>(c => { c.Size = new Vector3(size, thickness, size); c.IsTrigger = true; });
     }
 
     private static ParticleEffect Effect(string name, Transform parent, Vector3 position, Color start, Color end, int burst, float speed, string sprite)

@@ -38,7 +38,8 @@ public sealed class ShotOutcomeTests
         Assert.True(MathF.Abs(atFlyTime.Y - ring.Y) < 0.01f, $"height {atFlyTime.Y} after {flyTime} s, ring at {ring.Y}");
         Assert.True(Vector2.Distance(new(atFlyTime.X, atFlyTime.Z), new(ring.X, ring.Z)) < 0.01f, $"at {atFlyTime}, ring centre {ring}");
 
-        Assert.True(rig.RunUntilDecided());
+        // The goal may already count while the ball was tracked: it is scored inside the net.
+        if (rig.Decided == 0) Assert.True(rig.RunUntilDecided());
         Assert.Equal(GoalType.CLEAR, Assert.Single(rig.Goals).Type);
         Assert.Empty(rig.Fails);
     }
