@@ -16,7 +16,7 @@ public class ScriptedChampionshipRunTests
     /// search on, a straight flick of a fifth of the window every 95 frames and a tap in the middle between
     /// them: in a match the tap does nothing and a flick with no ball in hand does nothing; back on the venue
     /// list the tap chooses venue 1's card again, which shows the bracket. Recorded on the regulation hoop:
-    /// with seed 3 the player wins 2:1, 2:1 and 2:0.
+    /// with seed 3 the player wins 2:1, 2:0 and 2:0.
     /// </summary>
     private static string TournamentFromBoot()
     {
@@ -57,10 +57,10 @@ public class ScriptedChampionshipRunTests
         [
             "+++ Championship entry: venue 1, fee 200", "1/4 赛开始！", "+++ Championship QUARTERFINAL: venue 1",
             "+++ Championship QUARTERFINAL: sets 2:1", "恭喜进入下一轮！", "+++ Championship SEMIFINAL: venue 1",
-            "+++ Championship SEMIFINAL: sets 2:1", "恭喜进入下一轮！", "+++ Championship FINAL: venue 1",
+            "+++ Championship SEMIFINAL: sets 2:0", "恭喜进入下一轮！", "+++ Championship FINAL: venue 1",
             "+++ Championship FINAL: sets 2:0", "夺取总冠军", "+++ Championship reward: 800",
         ], steps);
-        Assert.Equal(8, log.Count(l => l.StartsWith("+++ Set ", StringComparison.Ordinal)));
+        Assert.Equal(7, log.Count(l => l.StartsWith("+++ Set ", StringComparison.Ordinal)));
 
         var (dumpCode, dump, _) = Run("prefs", "dump", "--data-dir", data);
         Assert.Equal(0, dumpCode);

@@ -14,7 +14,7 @@ public class ScriptedWagerRunTests
     /// <summary>
     /// Clicks where the buttons are drawn in the 540 x 960 window (fractions from the top left), then one
     /// straight flick of a fifth of the window every 95 frames from the search on; flicks that come while no
-    /// ball is in hand do nothing. Recorded on the regulation hoop: with seed 4 the player wins 66 to 49.
+    /// ball is in hand do nothing. Recorded on the regulation hoop: with seed 4 the player wins 63 to 59.
     /// </summary>
     private static string WagerFromBoot()
     {
@@ -56,7 +56,7 @@ public class ScriptedWagerRunTests
             "+++ OpenPanel.name:ClassicOverPanel",
         ], log.Where(l => l.StartsWith("+++ OpenPanel.name:", StringComparison.Ordinal)).ToArray());
         Assert.Contains("+++ Classic entry: venue 1, fee 100", log);
-        Assert.Contains("+++ Classic result: 66 - 49, won", log);
+        Assert.Contains("+++ Classic result: 63 - 59, won", log);
         Assert.Contains("+++ GameOver.OnEnable", log);
 
         var (dumpCode, dump, _) = Run("prefs", "dump", "--data-dir", data);
