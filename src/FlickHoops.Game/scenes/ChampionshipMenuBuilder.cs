@@ -51,7 +51,7 @@ internal static class ChampionshipMenuBuilder
     {
         var panel = screen.Root.Transform;
         UiKit.Label("Hint", screen.Body, UiText.Get("选择场馆"), UiStyle.Body, UiStyle.TextMuted, UiKit.Top, new Vector2(0, -4), new Vector2(500, 40));
-        var view = UiKit.Node("PageView", panel, UiKit.Center, new Vector2(0, -70), new Vector2(640, ClassicMenuBuilder.CardHeight + 40));
+        var view = ClassicMenuBuilder.CardView(screen);
         view.AddComponent<Image>(i => { i.Color = Color.White.WithAlpha(0); i.RaycastTarget = true; });
         var content = UiKit.Node("Content", view.Transform, new Vector2(0, 0.5f), Vector2.Zero, new Vector2(640, ClassicMenuBuilder.CardHeight + 40),
             new Vector2(0, 0.5f));

@@ -42,8 +42,7 @@ internal static class ClassicMenuBuilder
         var panel = screen.Root.Transform;
         UiKit.Label("Hint", screen.Body, UiText.Get("选择场馆"), UiStyle.Body, UiStyle.TextMuted, UiKit.Top, new Vector2(0, -4), new Vector2(500, 40));
 
-        // Wider than the frame: the neighbouring cards peek in from the screen's edges.
-        var view = UiKit.Node("PageView", panel, UiKit.Center, new Vector2(0, -70), new Vector2(640, CardHeight + 40));
+        var view = CardView(screen);
         view.AddComponent<Image>(i => { i.Color = Color.White.WithAlpha(0); i.RaycastTarget = true; });
         var content = UiKit.Node("Content", view.Transform, new Vector2(0, 0.5f), Vector2.Zero, new Vector2(640, CardHeight + 40), new Vector2(0, 0.5f));
         var contentRect = content.GetComponent<RectTransform>()!;
@@ -74,6 +73,19 @@ internal static class ClassicMenuBuilder
             m._noCoinsTip = noCoins;
             // The coin shop joins here once the menu has one ("Shop" with its "Panel_Gold" page).
         });
+    }
+
+    /// <summary>
+    /// The carousel's view, under the "Choose a venue" hint: wider than the frame, so the neighbouring cards
+    /// peek in from the screen's edges, and shrunk evenly where the frame is short (a landscape window).
+    /// </summary>
+    internal static GameObject CardView(KitScreen screen)
+    {
+        float side = (640 - (ScreenKit.FrameWidth - 2 * ScreenKit.BodyInset)) / 2;
+        var room = ScreenKit.Inset("Cards", screen.Body, -side, 48, -side, -ScreenKit.BodyInset + 4);
+        var view = UiKit.Node("PageView", room, UiKit.Center, Vector2.Zero, new Vector2(640, CardHeight + 40));
+        view.AddComponent<ScaleToFit>();
+        return view;
     }
 
     /// <summary>A venue card: front with the venue, prize, fee and players online; back with the rules.</summary>

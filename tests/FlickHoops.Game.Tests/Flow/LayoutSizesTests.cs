@@ -53,6 +53,18 @@ public class LayoutSizesTests
         flow.Host.Step(40);
         Check(flow, faults, "mode list", menu.CurrentPanel, Find(flow, "TopBar"));
 
+        // The classic match's carousel and the championship's venue list: the hint above the cards.
+        foreach (var (button, screen) in new[] { ("ClassicButton", "ClassicSelect"), ("ChampionshipButton", "CSMath") })
+        {
+            flow.Host.PressKey(Key.Escape);
+            Assert.True(flow.RunUntilShown(button), button);
+            flow.Host.Step(40);
+            flow.Click(button);
+            Assert.True(flow.Host.RunUntil(() => menu.CurrentPanel?.Name == screen, 60), screen);
+            flow.Host.Step(60);
+            Check(flow, faults, screen, menu.CurrentPanel);
+        }
+
         // Back to the main panel, then the journey map: its header and the level buttons in view.
         flow.Host.PressKey(Key.Escape);
         Assert.True(flow.RunUntilShown("JourneyButton"));
