@@ -68,7 +68,7 @@ internal static class ChallengeScreenBuilder
         var cost = UiKit.Label("CostText", costBg.Transform, "", 34, UiStyle.Cash, UiKit.Center, Vector2.Zero, new Vector2(70, 50),
             font: UiStyle.DisplayFont);
         var back = UiKit.Button("ReturnButton", menu3, UiStyle.ButtonNavy, UiKit.Bottom, new Vector2(-118, 76), new Vector2(228, 96), r.ReturnLevel);
-        UiKit.Label("Caption", back.Transform, UiText.Get("返回"), 20, UiStyle.TextMuted, UiKit.Top, new Vector2(0, -10), new Vector2(200, 28));
+        UiKit.Label("Caption", back.Transform, UiText.Get("返回"), 20, UiStyle.Text, UiKit.Top, new Vector2(0, -10), new Vector2(200, 28), shadow: true);
         var backLevel = UiKit.Label("Level", back.Transform, "", 28, Color.White, UiKit.Bottom, new Vector2(0, 14), new Vector2(200, 38),
             font: UiStyle.DisplayFont, shadow: true);
         Small(menu3, "HomeButton", UiText.Get("主页"), UiStyle.IconHome, 118, r.GoStartMenu);

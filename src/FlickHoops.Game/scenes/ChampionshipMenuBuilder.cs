@@ -175,7 +175,9 @@ internal static class ChampionshipMenuBuilder
             medal.GameObject.SetActive(false);
             medals[i] = medal.GameObject;
         }
-        UiKit.Label("Vs", box, "vs", 14, UiStyle.TextMuted, UiKit.TopLeft, new Vector2(22, -56), new Vector2(30, 18));
+        // Between the two names, right of the portraits: the lower portrait's medal pokes up into the gap.
+        UiKit.Label("Vs", box, "vs", 14, UiStyle.TextMuted, UiKit.TopLeft, new Vector2(60, -56), new Vector2(30, 18), TextAlignment.MiddleLeft,
+            pivot: UiKit.Left);
         return box.GameObject.AddComponent<CSMathPanel>(p =>
         {
             p._names = names;
