@@ -179,6 +179,17 @@ public sealed class ChampionshipFlowTests : IDisposable
         Assert.False(box._medals[me]!.ActiveSelf);
         Assert.True(box._medals[1 - me]!.ActiveSelf);
         Assert.Equal(UiStyle.Locked, box._heads[me]!.Color);
+        // Every quarter-final box shows its winner's medal; the small "vs" stays clear of it.
+        for (int q = 0; q < 4; q++)
+        {
+            var pairing = _flow.Object("PairingQuarter" + q);
+            var vs = pairing.Transform.Find("Vs")!.GameObject.GetComponent<RectTransform>()!.ScreenRect;
+            foreach (var medal in pairing.GetComponent<CSMathPanel>()!._medals.Where(m => m!.ActiveInHierarchy))
+            {
+                var m = medal!.GetComponent<RectTransform>()!.ScreenRect;
+                Assert.False(vs.Overlaps(m), $"box {q}: vs {vs.X},{vs.Y} {vs.Width}x{vs.Height} touches {medal.Name} {m.X},{m.Y} {m.Width}x{m.Height}");
+            }
+        }
         _flow.Host.RunSeconds(5f);
         Assert.Equal(GameSceneManager.MenuSceneName, _flow.Scene);
         _flow.Click("CloseButton");
