@@ -150,6 +150,7 @@ public abstract class SingleModelController : GameController
         _bonusGetTip?.SetActive(false);
         _bonusActiveTip?.SetActive(false);
         _player.Reset();
+        MatchJournal.Begin(ModeNames.Of(Mode));
     }
 
     public override void ResetHoopBonusCondition() => _hoopBonusCond = GameRandom.Range(4, 8);
@@ -183,6 +184,8 @@ public abstract class SingleModelController : GameController
         base.GameOver();
         if (GlobalData.share is { } data && data.GetSingleRecord(_singleType) < _player.Score)
             data.SingleRecordFlush(_singleType, _player.Score);
+        ShotHistory.Add(EngineRuntime.Current.Preferences, ModeNames.Of(Mode), MatchJournal.Shots);
+        MatchJournal.End(_player.Score);
         SettleMatch();
     }
 
@@ -217,6 +220,7 @@ public abstract class SingleModelController : GameController
     {
         if (!IsOurs(shootor)) return;
         _player.Shots += 1;
+        MatchJournal.Shot(shootor);
         BallShoot();
     }
 
@@ -224,6 +228,7 @@ public abstract class SingleModelController : GameController
     {
         if (!IsOurs(shootor)) return;
         _combs += 1;
+        MatchJournal.Decided(shootor, type);
         OnGoal(type);
         LevelChecking();
         TaskChecking();
@@ -234,6 +239,7 @@ public abstract class SingleModelController : GameController
         if (!IsOurs(shootor)) return;
         _combs = 0;
         _player.ClearCombs = 0;
+        MatchJournal.Decided(shootor, null);
         OnFail();
         LevelChecking();
         TaskChecking();
