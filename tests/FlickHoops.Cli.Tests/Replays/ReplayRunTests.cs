@@ -1,0 +1,157 @@
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.RegularExpressions;
+using FlickHoops.Game;
+
+namespace FlickHoops.Cli.Tests;
+
+/// <summary>
+/// Matches recorded by the real program and played again with --replay: every mode the program can enter, at fixed
+/// and varying frame times, with relives by video and by cash; and the files a replay must refuse. (The bench's
+/// "replays" runs 50 matches per mode.)
+/// </summary>
+public class ReplayRunTests
+{
+    private static string Program => ChildProcess.Program;
+
+    public static string[] Modes => [.. MatchLauncher.Kinds.Where(k => k is not (MatchLauncher.Practice or MatchLauncher.Tutorial))];
+
+    [Fact]
+    public void EveryModesScriptedMatchesReplayToTheRecordedScoreWithVideoAndCashRelives()
+    {
+        using var temp = new TempDirectory();
+        var runs = (from mode in Modes from seed in new[] { 1005, 1006 } select (mode, seed)).ToList();
+        var checks = new System.Collections.Concurrent.ConcurrentBag<ReplayCheck>();
+        Parallel.ForEach(runs, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(2, Environment.ProcessorCount / 2) }, run =>
+        {
+            var folder = temp.File(run.mode.Replace(':', '-') + "-" + run.seed);
+            foreach (var c in ReplayMatchRun.Run(Program, folder, run.mode, run.seed, varyFrames: run.seed % 2 == 1, frames: 14000, reliveUntil: 8000)) checks.Add(c);
+        });
+        foreach (var mode in Modes) Assert.Contains(checks, c => c.Mode == mode);
+        Assert.All(checks, c => Assert.True(c.Same, $"{c.File}: recorded {c.Recorded}, replayed {c.Replayed} (exit {c.Code})"));
+        Assert.Contains(checks, c => c.VaryFrames);
+        Assert.Contains(checks, c => c.VideoRelive);
+        Assert.Contains(checks, c => c.CashRelive);
+    }
+
+    [Fact]
+    public void AReplayWhoseRecordedScoreDiffersExitsOneWithBothScores()
+    {
+        using var temp = new TempDirectory();
+        var file = Recorded(temp);
+        var text = File.ReadAllText(file);
+        int score = int.Parse(Regex.Match(text, "\"score\":(-?\\d+)").Groups[1].Value);
+        var changed = temp.File("changed.json");
+        File.WriteAllBytes(changed, Reseal(text.Replace($"\"score\":{score},", $"\"score\":{score + 7},")));
+        var (code, output, error) = ChildProcess.Run(["--replay", changed, "--headless", "--data-dir", temp.File("data")]);
+        Assert.Equal(1, code);
+        Assert.Contains($"replayed score {score}, recorded score {score + 7}", output);
+        Assert.Equal("", error);
+    }
+
+    public static TheoryData<string, string> Refused => new()
+    {
+        { "another-version", "recorded by another version of the game (0.9.0+000000000000)" },
+        { "truncated", "the replay is cut short or damaged" },
+        { "not-json", "not a replay (the file is not JSON)" },
+        { "empty", "the file is empty, not a replay" },
+        { "other-json", "not a replay (JSON, but not a FlickHoops replay)" },
+        { "changed-inside", "the replay is damaged (its digest does not match its contents)" },
+        { "bad-field", "the replay is damaged (field 'frameTimes' holds" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Refused))]
+    public void AFileThatIsNotAWholeReplayOfThisVersionIsRefusedInOneLineBeforeAnythingPlays(string kind, string message)
+    {
+        using var temp = new TempDirectory();
+        var text = File.ReadAllText(Recorded(temp));
+        byte[] bytes = kind switch
+        {
+            "another-version" => Encoding.UTF8.GetBytes(Regex.Replace(text, "\"version\":\"[^\"]*\"", "\"version\":\"0.9.0\\u002B000000000000\"")),
+            "truncated" => Encoding.UTF8.GetBytes(text[..(text.Length * 2 / 3)]),
+            "not-json" => Encoding.UTF8.GetBytes("FlickHoops\nnot a replay\n"),
+            "empty" => [],
+            "other-json" => Encoding.UTF8.GetBytes("{\"frame\":1,\"pointer\":\"down\",\"x\":0.5,\"y\":0.5}"),
+            "changed-inside" => Encoding.UTF8.GetBytes(text.Replace("\"seed\":1005", "\"seed\":1006")),
+            "bad-field" => Reseal(Regex.Replace(text, "\"frames\":(\\d+)", m => $"\"frames\":{int.Parse(m.Groups[1].Value) + 1}")),
+            _ => throw new ArgumentException(kind),
+        };
+        var file = temp.File(kind + ".json");
+        File.WriteAllBytes(file, bytes);
+        foreach (var headless in new[] { true, false })
+        {
+            var args = new List<string> { "--replay", file, "--data-dir", temp.File("data") };
+            if (headless) args.Add("--headless");
+            var (code, output, error) = ChildProcess.Run(args);
+            Assert.Equal(2, code);
+            Assert.Equal("", output);
+            var lines = error.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            Assert.Single(lines);
+            Assert.StartsWith($"flickhoops: --replay {file}: ", lines[0]);
+            Assert.Contains(message, lines[0]);
+        }
+    }
+
+    [Theory]
+    [InlineData("--input", "x.jsonl")]
+    [InlineData("--match", "single:ARCADE")]
+    [InlineData("--record", null)]
+    public void AReplayTakesNoOptionThatWouldChangeItsRun(string option, string? value)
+    {
+        var args = new List<string> { "--replay", "r.json", "--headless", option };
+        if (value is not null) args.Add(value);
+        var (code, _, error) = ChildProcess.Run(args);
+        Assert.Equal(2, code);
+        Assert.StartsWith("flickhoops: --replay ", error);
+    }
+
+    [Fact]
+    public void TheFolderKeepsTheLastTwentyMatchesAndEachModesBest()
+    {
+        using var temp = new TempDirectory();
+        var data = temp.File("data");
+        var library = new Replays.ReplayLibrary(data);
+        var start = new DateTime(2026, 12, 24, 20, 0, 0);
+        int[] scores = [5, 9, 3, 12, 7, 1, 4, 8, 2, 6, 11, 10, 0, 13, 5, 5, 3, 2, 1, 4, 9, 8, 7, 6, 5];
+        for (int i = 0; i < scores.Length; i++)
+            library.Save(new Replays.ReplayFile
+            {
+                Version = "test",
+                Mode = i % 2 == 0 ? "ARCADE" : "TIME_ATTACK",
+                Score = scores[i],
+                RecordedAt = start.AddMinutes(i),
+                FrameTimes = [1f / 60],
+                Sizes = [new Replays.FrameSize(0, 540, 960)],
+            });
+        library.Flush(TimeSpan.FromSeconds(30));
+        Assert.Empty(library.Problems);
+        var names = Directory.GetFiles(library.Folder).Select(Path.GetFileName).Order(StringComparer.Ordinal).ToList();
+        var matches = names.Where(n => n!.StartsWith("match-", StringComparison.Ordinal)).ToList();
+        Assert.Equal(20, matches.Count);
+        Assert.StartsWith("match-20261224-200500-", matches[0]);
+        Assert.Contains("best-ARCADE-11.json", names);
+        Assert.Contains("best-TIME_ATTACK-13.json", names);
+        Assert.Equal(22, names.Count);
+        Assert.DoesNotContain(names, n => n!.EndsWith(".part", StringComparison.Ordinal));
+    }
+
+    /// <summary>One short recorded match (the first of a no-miss run), its file's path.</summary>
+    private static string Recorded(TempDirectory temp)
+    {
+        var checks = ReplayMatchRun.Run(Program, temp.File("recorded"), "single:NOT_MISS", 1005, varyFrames: false, frames: 6000, reliveUntil: 0);
+        Assert.NotEmpty(checks);
+        Assert.True(checks[0].Same);
+        return checks[0].File;
+    }
+
+    /// <summary>The text with its digest made again, as the program seals a replay.</summary>
+    private static byte[] Reseal(string text)
+    {
+        var at = text.LastIndexOf("\"digest\":\"", StringComparison.Ordinal) + "\"digest\":\"".Length;
+        var zeroed = text[..at] + new string('0', 64) + text[(at + 64)..];
+        var bytes = Encoding.UTF8.GetBytes(zeroed);
+        var digest = Convert.ToHexStringLower(SHA256.HashData(bytes));
+        return Encoding.UTF8.GetBytes(text[..at] + digest + text[(at + 64)..]);
+    }
+}
