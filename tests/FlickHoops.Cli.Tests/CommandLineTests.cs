@@ -29,6 +29,16 @@ public class CommandLineTests
         Assert.True(o.Dev);
     }
 
+    [Theory]
+    [InlineData("en", FlickHoops.Game.Languages.ChineseSimplified)]
+    [InlineData("EN", FlickHoops.Game.Languages.ChineseSimplified)]
+    [InlineData("english", FlickHoops.Game.Languages.ChineseSimplified)]
+    [InlineData("zh", FlickHoops.Game.Languages.DefaultLanguage)]
+    [InlineData("Chinese", FlickHoops.Game.Languages.DefaultLanguage)]
+    [InlineData("DefaultLanguage", FlickHoops.Game.Languages.DefaultLanguage)]
+    public void LanguagesAreNamedByTheirCodes(string name, string file) =>
+        Assert.Equal(file, Parse("--lang " + name).Language);
+
     [Fact]
     public void DefaultsAndEqualsFormAndRepeatedScreenshots()
     {
@@ -59,6 +69,13 @@ public class CommandLineTests
     [InlineData("classic:6", null)]
     [InlineData("classic:12", null)]
     [InlineData("versus:1", null)]
+    [InlineData("level:1", "level:1")]
+    [InlineData("level:087", "level:87")]
+    [InlineData("level:0", null)]
+    [InlineData("level:-3", null)]
+    [InlineData("level:+3", null)]
+    [InlineData("level:", null)]
+    [InlineData("level:9999999", null)]
     public void MatchKindsAreTheMenusOwn(string kind, string? expected) => Assert.Equal(expected, MatchKinds.Normalize(kind));
 
     [Theory]
@@ -73,6 +90,7 @@ public class CommandLineTests
     [InlineData("--host phone", "--host: 'phone'")]
     [InlineData("--window 540", "not WIDTHxHEIGHT")]
     [InlineData("--window 100x100", "at least 320x480")]
+    [InlineData("--window 320x320", "at least 320x480 or 480x320")]
     [InlineData("--window 99999x960", "at most")]
     [InlineData("--screenshot 12", "not N:FILE")]
     [InlineData("--screenshot 0:a.png", "not N:FILE")]

@@ -85,4 +85,28 @@ public class RenderingGeometryTests
         public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) < 1e-4f;
         public int GetHashCode(Vector3 v) => 0;
     }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0.5f)]
+    [InlineData(0.2f)]
+    [InlineData(0.03f)]
+    public void AFilledBarsRoundEndsAreNeverStretched(float fill)
+    {
+        // A 440 x 34 bar with 17-unit rounded caps, filled from the left.
+        var image = new Image { Type = ImageType.Filled, FillMethod = FillMethod.Horizontal, FillAmount = fill };
+        var (shown, _) = image.GetFilledRect(new Rect(0, 0, 440, 34));
+        var border = new Vector4(17, 17, 17, 17);
+        var parts = new (Rect Part, Rect Uv)[9];
+        int n = UiRenderer.SliceParts(shown, border, new Vector4(0.25f, 0.25f, 0.25f, 0.25f), parts);
+        Assert.True(n > 0);
+        // The two end columns each show the whole cap of the texture, at most as wide as the cap is drawn
+        // (narrower when the fill is shorter than both caps), and together they span the fill's ends.
+        var left = parts.Take(n).Where(p => p.Part.X == shown.X).ToList();
+        var right = parts.Take(n).Where(p => p.Part.XMax == shown.XMax).ToList();
+        Assert.All(left, p => Assert.Equal(0.25f, p.Uv.Width, 4));
+        Assert.All(right, p => Assert.Equal(0.25f, p.Uv.Width, 4));
+        Assert.All(left, p => Assert.True(p.Part.Width <= 17.001f));
+        Assert.Equal(shown.Width, left[0].Part.Width + right[0].Part.Width + parts.Take(n).Where(p => p.Part.X > shown.X && p.Part.XMax < shown.XMax).Select(p => p.Part.Width).DefaultIfEmpty(0).Max(), 3);
+    }
 }

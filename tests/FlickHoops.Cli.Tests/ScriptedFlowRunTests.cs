@@ -13,8 +13,8 @@ public class ScriptedFlowRunTests
     internal const string ArcadeFromBoot = """
         {"frame":53,"pointer":"down","x":0.5,"y":0.649414}
         {"frame":54,"pointer":"up","x":0.5,"y":0.649414}
-        {"frame":75,"pointer":"down","x":0.5,"y":0.614258}
-        {"frame":76,"pointer":"up","x":0.5,"y":0.614258}
+        {"frame":75,"pointer":"down","x":0.5,"y":0.486914}
+        {"frame":76,"pointer":"up","x":0.5,"y":0.486914}
         {"frame":97,"pointer":"down","x":0.7375,"y":0.337402}
         {"frame":98,"pointer":"up","x":0.7375,"y":0.337402}
         {"frame":381,"pointer":"down","x":0.5,"y":0.857292}

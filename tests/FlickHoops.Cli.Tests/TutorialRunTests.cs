@@ -57,8 +57,10 @@ public class TutorialRunTests
         Assert.Equal(
         [
             "+++ OpenPanel.name:StartPanel", "+++ NewGuide.Step 1", "+++ OpenPanel.name:TipPanel", "+++ NewGuide.Step 2", "+++ NewGuide.Step 3",
-            "+++ NewGuide.Step 4", "+++ NewGuide.Step 5", "+++ NewGuide.Step 6", "+++ PanelManager.name:RewardDialog", "+++ OpenPanel.name:MainMenu",
+            "+++ NewGuide.Step 4", "+++ NewGuide.Step 5", "+++ NewGuide.Step 6", "+++ PanelManager.name:RewardDialog", "+++ OpenPanel.name:JourneyMenu",
         ], flow);
+        // From the tutorial the journey map opens on level 1's panel.
+        Assert.Contains("+++ LevelDetailPanel 1", log);
 
         var (dumpCode, dump, _) = Run("prefs", "dump", "--data-dir", data);
         Assert.Equal(0, dumpCode);

@@ -43,6 +43,12 @@ public sealed class Text : Graphic
     /// <summary>Characters of the plain text shown (a typed reveal); -1 shows all. Markup never counts.</summary>
     public int MaxVisibleCharacters { get; set; } = -1;
 
+    /// <summary>Width of an outline drawn round every glyph, in design units; 0 draws none.</summary>
+    public float OutlineWidth { get; set; }
+
+    /// <summary>The outline's colour; its alpha is multiplied by the text's, so it fades with it.</summary>
+    public Color OutlineColor { get; set; } = new(0f, 0f, 0f, 0.85f);
+
     /// <summary>
     /// The current layout (reused; valid until the text changes). <paramref name="measurer"/> defaults to the
     /// runtime's <see cref="UISystem.TextMeasurer"/>.

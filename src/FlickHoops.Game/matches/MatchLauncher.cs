@@ -41,6 +41,49 @@ public static class MatchLauncher
         return type is >= SingleType.ARCADE and <= SingleType.THREE_POINT && Enum.IsDefined(type);
     }
 
+    /// <summary>The journey level of a kind such as "level:12", or false when it is not a level kind.</summary>
+    public static bool TryParseLevel(string kind, out int level)
+    {
+        level = 0;
+        const string prefix = "level:";
+        return kind.StartsWith(prefix, StringComparison.Ordinal)
+            && int.TryParse(kind.AsSpan(prefix.Length), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out level)
+            && level > 0;
+    }
+
+    /// <summary>
+    /// Why journey level <paramref name="level"/> cannot be entered with this store (it does not exist, or it lies
+    /// above the journey level the player stands on), or null when it is open or passed.
+    /// </summary>
+    public static string? LevelRefusal(PreferenceStore store, int level)
+    {
+        JourneyCatalogues.EnsureLoaded();
+        if (!Level.all.ContainsKey(level))
+            return FormattableString.Invariant($"there is no journey level {level} (the journey has {Level.all.Count})");
+        int journey = store.GetInt(StoredKeys.JourneyLevel, StoredKeys.JourneyLevelDefault);
+        return level > journey ? FormattableString.Invariant($"journey level {level} is locked (the player stands on level {journey})") : null;
+    }
+
+    /// <summary>
+    /// Enters journey level <paramref name="level"/> as the map does: its detail panel spends one energy and, after
+    /// the token's flight, loads the level's venue. With no energy the journey map opens instead.
+    /// </summary>
+    public static void EnterLevel(int level)
+    {
+        if (!Level.all.TryGetValue(level, out var profile)) return;
+        var energy = EnsureGlobalObject().GetComponent<EnergyAssistant>()!;
+        energy.Refill();
+        if (energy.EnergyCount <= 0)
+        {
+            Log.Info(FormattableString.Invariant($"+++ --match level:{level}: no energy left, the journey map opens"));
+            GameSceneManager.share?.GotoLevelScene(-1, -1);
+            return;
+        }
+        var panel = Resources.Instantiate(LevelDetailPanel.TemplatePath).GetComponent<LevelDetailPanel>()!;
+        panel.Init(profile);
+        panel.Play();
+    }
+
     /// <summary>The venue the mode list chooses: CHALLENGE "S1", ARCADE "S2" ... FREE_THROW and THREE_POINT "S5".</summary>
     public static int VenueOf(SingleType type) => Math.Clamp((int)type, 0, 4) + 1;
 
@@ -83,6 +126,7 @@ public static class MatchLauncher
             global.AddComponent<GlobalData>();
         }
         if (global.GetComponent<GameManager>() is null) global.AddComponent<GameManager>();
+        if (global.GetComponent<EnergyAssistant>() is null) global.AddComponent<EnergyAssistant>();
         return global;
     }
 }

@@ -314,8 +314,9 @@ public sealed class NewGuideController : GameController
 
     protected override void Update()
     {
-        // The back key asks to skip, and a second press takes the question back.
-        if (Input.GetKeyDown(Key.Escape))
+        // The back key asks to skip, and a second press takes the question back (unless something shown over
+        // the tutorial, such as the simulated video, takes the key first).
+        if (Input.GetKeyDown(Key.Escape) && !BackKey.IsTaken)
         {
             if (IsSkipAsked) SkipCancel();
             else SkipButtonCallback();

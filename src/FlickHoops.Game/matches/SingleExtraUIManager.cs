@@ -90,10 +90,12 @@ public sealed class SingleExtraUIManager : Component
         var data = GlobalData.share;
         if (data is null || data.GetUserMoney(MoneyType.Cash) < _extraCost)
         {
-            // Too little cash: the shop comes up over the offer, which stays open.
+            // Too little cash: the shop's cash page comes up over the offer, which stays open, and back in the
+            // menus the free-reward center is offered.
+            LevelScene.videoDialog = true;
             if (_shop is not null)
             {
-                _shop.SetActive(true);
+                ShopPanel.Show(_shop, ShopPanel.CashPage);
                 _shop.Transform.SetAsLastSibling();
             }
             return;

@@ -25,6 +25,9 @@ public abstract class SingleModelController : GameController
     internal GameObject? _extraMenu;
     internal GameObject? _gameOverMenu;
     internal GameObject? _pauseMenu;
+    internal GameObject? _missionDisplay;
+    internal GameObject? _missionSucceed;
+    internal GameObject? _missionFailed;
     internal Text? _timeText;
     internal int _gameTime = 60;
     internal int _leftTime;
@@ -32,9 +35,17 @@ public abstract class SingleModelController : GameController
     internal int _ballCount = 3;
     internal int _leftBall;
 
-    // Journey levels and missions set these once their targets are played inside a match.
+    /// <summary>The journey level being played, if any (from <see cref="GameManager.currentLevel"/> at set-up).</summary>
+    internal LevelProfile? _currentLevel;
     internal bool _isLevelMode;
     internal bool _isLevelFinished;
+
+    /// <summary>Template of the level detail panel a retry opens.</summary>
+    internal string _levelStartPanelPrefab = LevelDetailPanel.TemplatePath;
+    internal LevelTargetPanel? _levelTargetPanel;
+
+    /// <summary>The mission being played, if any (from <see cref="GameManager.currentTask"/> at set-up).</summary>
+    internal TaskProfile? _currentTask;
     internal bool _isTaskMode;
     internal bool _isTaskFinished;
 
@@ -59,6 +70,13 @@ public abstract class SingleModelController : GameController
     private Coroutine? _clock;
     private Coroutine? _timeOut;
     private bool _isGameOver;
+
+    // A target result is out for this match: later shots are not judged again (a second success would pay twice).
+    private bool _targetSettled;
+
+    // The level's intro is shown once, before the first countdown of the match scene.
+    private bool _introPending;
+    private readonly WaitForSeconds _resultDelay = new(0.5f);
 
     protected SingleModelController()
     {
@@ -100,6 +118,17 @@ public abstract class SingleModelController : GameController
 
     public int GetScore() => _player.Score;
 
+    public LevelProfile? CurrentLevel => _currentLevel;
+
+    public TaskProfile? CurrentTask => _currentTask;
+
+    public bool IsLevelMode => _isLevelMode;
+
+    public bool IsTaskMode => _isTaskMode;
+
+    /// <summary>A level or mission result has ended play in this match.</summary>
+    public bool IsTargetSettled => _targetSettled;
+
     /// <summary>Coins the match earns: 2 per clean goal, half the points, 5 per bank shot.</summary>
     public virtual int GetReward() => _rewardCond.clearGoals * 2 + _rewardCond.score / 2 + _rewardCond.hoopGoals * 5;
 
@@ -127,6 +156,14 @@ public abstract class SingleModelController : GameController
         _countDownStep = new WaitForSeconds(_timeScale > 0 ? _timeScale : 1f);
         _canvas = GameObject.FindWithTag("Canvas")?.Transform;
         _singleType = Mode;
+        if (GameManager.share is { } manager)
+        {
+            _currentTask = manager.currentTask;
+            _isTaskMode = _currentTask is not null;
+            _currentLevel = manager.currentLevel;
+            _isLevelMode = _currentLevel is not null;
+        }
+        _introPending = _isLevelMode && _missionDisplay is not null;
         var shooter = Resources.Instantiate(PlayerTemplatePath);
         _player.shootor = shooter.GetComponent<ShootBase>();
         if (HoopCore.share is { } hoop) shooter.Transform.Position = hoop.PlayerPosition;
@@ -150,7 +187,33 @@ public abstract class SingleModelController : GameController
         _bonusGetTip?.SetActive(false);
         _bonusActiveTip?.SetActive(false);
         _player.Reset();
+        _targetSettled = false;
+        _isLevelFinished = false;
+        _isTaskFinished = false;
+        if (_isLevelMode && _currentLevel is { } level)
+        {
+            InitLevelData();
+            PlatformCalls.UmengStartLv(StageName(level));
+        }
+        else
+        {
+            _levelTargetPanel?.GameObject.SetActive(false);
+        }
         MatchJournal.Begin(ModeNames.Of(Mode));
+    }
+
+    /// <summary>Shows the target strip and applies the level's bonus mix and its time or ball limit.</summary>
+    public void InitLevelData()
+    {
+        if (_currentLevel is not { } level) return;
+        if (_levelTargetPanel is { } strip)
+        {
+            strip.GameObject.SetActive(true);
+            strip.InitWithLevel(level);
+        }
+        HoopCore.share?.SetPercent(level.bonusProb);
+        if (level.limitTime != 0) _gameTime = level.limitTime;
+        if (level.limitBall != 0) _ballCount = level.limitBall;
     }
 
     public override void ResetHoopBonusCondition() => _hoopBonusCond = GameRandom.Range(4, 8);
@@ -199,6 +262,14 @@ public abstract class SingleModelController : GameController
     public void Play()
     {
         _menuManager?.CloseCurrentSubPanel();
+        if (_introPending)
+        {
+            // The level's target comes first; its start button runs the countdown.
+            _introPending = false;
+            _menuManager?.OpenPanel(_mainMenu);
+            _menuManager?.OpenSubPanel(_missionDisplay);
+            return;
+        }
         PlayImmediate();
     }
 
@@ -209,11 +280,25 @@ public abstract class SingleModelController : GameController
         _countDown = StartCoroutine(CountDown());
     }
 
-    /// <summary>Plays the match again from the start (the pause and failure screens' replay in free play).</summary>
+    /// <summary>
+    /// Plays the match again. A journey level is replayed through its detail panel (which spends the energy and
+    /// restarts the match); closing that panel reopens the pause screen (<paramref name="i"/> = 1) or goes to the
+    /// main menu (any other value). Free play and missions start again at once.
+    /// </summary>
     public void Retry(int i)
     {
-        _ = i;
-        StartGame();
+        if (!_isLevelMode || _currentLevel is not { } level || !Resources.HasTemplate(_levelStartPanelPrefab))
+        {
+            StartGame();
+            return;
+        }
+        UiSound.PlayJump(0);
+        var go = Resources.Instantiate(_levelStartPanelPrefab, _canvas);
+        go.Transform.SetAsLastSibling();
+        var panel = go.GetComponent<LevelDetailPanel>()!;
+        panel.Init(level);
+        if (i == 1) panel.AddCloseListener(() => StartCoroutine(ReopenPause()));
+        else panel.AddCloseListener(static () => GameSceneManager.share?.GotoMainMenuScene(MenuType.Main));
     }
 
     public void OnShoot(ShootBase shootor)
@@ -252,6 +337,8 @@ public abstract class SingleModelController : GameController
             HoopHide();
             return;
         }
+        // The two tips share their place under the score: the newer one replaces the other.
+        _bonusGetTip?.SetActive(false);
         ShowTip(_bonusActiveTip);
         MatchSounds.Play(MatchSound.HoopBonusShow);
     }
@@ -303,6 +390,8 @@ public abstract class SingleModelController : GameController
     /// <summary>Stops the clock; after one second the mode opens the relive offer or ends the match.</summary>
     public virtual void TimeOut()
     {
+        // A level or mission result already ended play: no offer over it.
+        if (_targetSettled) return;
         // A second run-out while the first is pending would open the offer (or pay the reward) twice.
         if (_timeOut is { IsDone: false }) return;
         _isTimeOut = true;
@@ -385,14 +474,122 @@ public abstract class SingleModelController : GameController
 
     protected void OpenReliveOffer() => _menuManager?.OpenSubPanel(_extraMenu);
 
-    // The level and mission targets report through these once they are played inside matches.
-    protected virtual void LevelChecking() { }
+    /// <summary>After every goal and miss in a level: finished at the target, failed past an exact score; refreshes the strip.</summary>
+    public void LevelChecking()
+    {
+        if (!_isLevelMode || _currentLevel is not { } level) return;
+        int type = (int)level.targetType;
+        int value = TargetRules.Counted(type, _player, _combs, mission: false);
+        if (!_targetSettled)
+        {
+            switch (TargetRules.CheckLevel(level.targetType, value, level.target))
+            {
+                case TargetCheck.Met: LevelFinished(false); break;
+                case TargetCheck.Failed: LevelFailed(false); break;
+            }
+        }
+        _levelTargetPanel?.RefreshTarget(type is >= TargetRules.FirstType and <= TargetRules.LastType ? value : 0);
+    }
 
-    protected virtual void TaskChecking() { }
+    /// <summary>After every goal and miss in a mission: finished at the target, failed past an exact score or at too many misses.</summary>
+    public void TaskChecking()
+    {
+        if (!_isTaskMode || _currentTask is not { } task || _targetSettled) return;
+        int value = TargetRules.Counted((int)task.targetType, _player, _combs, mission: true);
+        switch (TargetRules.CheckTask(task.targetType, value, task.target))
+        {
+            case TargetCheck.Met: TaskFinished(); break;
+            case TargetCheck.Failed: TaskFailed(); break;
+        }
+    }
 
-    protected virtual void LevelFailed(bool fastShow) { }
+    /// <summary>
+    /// The level's target is met: play stops, the reward is paid in coins (a tenth on a replay), and finishing
+    /// the open journey level moves the journey on, submits it and gives back one energy.
+    /// </summary>
+    public void LevelFinished(bool fastShow)
+    {
+        if (_currentLevel is not { } level || _targetSettled) return;
+        PlatformCalls.UmengFinishLv(StageName(level));
+        StopPlay();
+        _isLevelFinished = true;
+        int reward = level.RewardNow;
+        if (!level.Finished) level.Finished = true;
+        levelBonus = reward;
+        var data = GlobalData.share;
+        data?.AddUserMoney(MoneyType.Coin, reward);
+        if (data is not null && data.GetCurrentJourneyLevel() == level.id)
+        {
+            data.SetCurrentJourneyLevel(level.id + 1);
+            PlatformCalls.UploadJourneyLevel(level.id);
+            EnergyAssistant.share?.AddEnergy(1);
+        }
+        Log.Info(FormattableString.Invariant($"+++ LevelFinished {level.id} reward {reward}"));
+        ShowResult(_missionSucceed, fastShow);
+    }
 
-    protected virtual void TaskFailed() { }
+    /// <summary>The level's target can no longer be met: play stops and the target-failed screen opens.</summary>
+    public void LevelFailed(bool fastShow)
+    {
+        if (_targetSettled) return;
+        if (_currentLevel is { } level) PlatformCalls.UmengFailLv(StageName(level), "");
+        StopPlay();
+        _isLevelFinished = false;
+        Log.Info("+++ LevelFailed");
+        ShowResult(_missionFailed, fastShow);
+    }
+
+    /// <summary>The mission's target is met: marked finished (its reward is collected on the mission board).</summary>
+    public void TaskFinished()
+    {
+        if (_targetSettled) return;
+        _isTaskFinished = true;
+        if (_currentTask is { } task) task.Finished = true;
+        StopPlay();
+        Log.Info("+++ TaskFinished");
+        ShowResult(_missionSucceed, true);
+    }
+
+    /// <summary>The mission's target can no longer be met: play stops and the target-failed screen opens.</summary>
+    public void TaskFailed()
+    {
+        if (_targetSettled) return;
+        _isTaskFinished = false;
+        StopPlay();
+        Log.Info("+++ TaskFailed");
+        ShowResult(_missionFailed, true);
+    }
+
+    private void StopPlay()
+    {
+        _targetSettled = true;
+        StopAllCoroutines();
+        _countDown = _clock = _timeOut = null;
+        RaiseGameStart(false);
+    }
+
+    private void ShowResult(GameObject? panel, bool fastShow)
+    {
+        if (fastShow) _menuManager?.OpenSubPanel(panel);
+        else StartCoroutine(ResultDialogWait(panel));
+    }
+
+    private IEnumerator ResultDialogWait(GameObject? panel)
+    {
+        yield return _resultDelay;
+        _menuManager?.OpenSubPanel(panel);
+    }
+
+    // The pause screen may still be animating out when the panel is closed quickly: it reopens once it is off.
+    private IEnumerator ReopenPause()
+    {
+        var pause = _pauseMenu;
+        if (pause is null) yield break;
+        while (pause.ActiveSelf) yield return null;
+        _menuManager?.OpenSubPanel(pause);
+    }
+
+    private static string StageName(LevelProfile level) => "stage_" + level.id.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     private bool IsOurs(ShootBase shootor) => _player.shootor is null || shootor == _player.shootor;
 
@@ -421,7 +618,11 @@ public abstract class SingleModelController : GameController
                 collected = false;
                 break;
         }
-        if (collected) ShowTip(_bonusGetTip);
+        if (collected)
+        {
+            _bonusActiveTip?.SetActive(false);
+            ShowTip(_bonusGetTip);
+        }
         hoop.HideBonus();
         return points;
     }

@@ -128,13 +128,14 @@ public sealed class GameSdkTestUI : Component
             Destroy(ads);
             ads_test_interstitial = null;
         });
+        BackKeyTarget.AddButton(ads, button);
         ads_test_interstitial = ads;
     }
 
     internal void updateBannerPos()
     {
         int w = Screen.Width, h = Screen.Height;
-        Log.Info("宽:" + w.ToString(CultureInfo.InvariantCulture) + "高：" + h.ToString(CultureInfo.InvariantCulture));
+        Log.Debug("宽:" + w.ToString(CultureInfo.InvariantCulture) + "高：" + h.ToString(CultureInfo.InvariantCulture));
         if (!IsShown(ads_test_banner)) return;
         _placedForScreen = new Vector2(w, h);
 

@@ -18,6 +18,11 @@ namespace FlickHoops.Game;
     NumberHandling = JsonNumberHandling.Strict,
     UseStringEnumConverter = true)]
 [JsonSerializable(typeof(VenueRow))]
+[JsonSerializable(typeof(BallRow))]
+[JsonSerializable(typeof(PurchaseRow))]
 [JsonSerializable(typeof(VideoRewardRow))]
 [JsonSerializable(typeof(TutorialRewardRow))]
+[JsonSerializable(typeof(LevelRow))]
+[JsonSerializable(typeof(EnergyPackRow))]
+[JsonSerializable(typeof(JourneyPageRow))]
 internal sealed partial class CatalogueJson : JsonSerializerContext;

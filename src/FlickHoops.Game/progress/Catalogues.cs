@@ -14,11 +14,26 @@ public static class Catalogues
     /// <summary>The five venues S1 to S5: fees, prizes and game times of the wager match and the championship.</summary>
     public static Catalogue<VenueRow> Venues { get; } = new("venues.json", CatalogueJson.Default.VenueRow, idsFromOne: 5);
 
+    /// <summary>The ball collection, in order: looks, ratings and prices.</summary>
+    public static Catalogue<BallRow> Balls { get; } = new("balls.json", CatalogueJson.Default.BallRow);
+
+    /// <summary>The shop's coin and cash packs, in order.</summary>
+    public static Catalogue<PurchaseRow> Purchases { get; } = new("purchases.json", CatalogueJson.Default.PurchaseRow);
+
     /// <summary>The free-reward center's offers: 1 coins, 2 cash.</summary>
     public static Catalogue<VideoRewardRow> VideoRewards { get; } = new("video-rewards.json", CatalogueJson.Default.VideoRewardRow, idsFromOne: 2);
 
     /// <summary>The finished tutorial's one reward.</summary>
     public static Catalogue<TutorialRewardRow> TutorialReward { get; } = new("tutorial-reward.json", CatalogueJson.Default.TutorialRewardRow, idsFromOne: 1);
+
+    /// <summary>The journey's levels, numbered 1, 2, 3... in file order.</summary>
+    public static Catalogue<LevelRow> Levels { get; } = new("levels.json", CatalogueJson.Default.LevelRow);
+
+    /// <summary>The energy packs of the energy page.</summary>
+    public static Catalogue<EnergyPackRow> EnergyPacks { get; } = new("energy_packs.json", CatalogueJson.Default.EnergyPackRow);
+
+    /// <summary>The journey map's two alternating page looks.</summary>
+    public static Catalogue<JourneyPageRow> JourneyPages { get; } = new("journey_pages.json", CatalogueJson.Default.JourneyPageRow, idsFromOne: 2);
 
     /// <summary>File names of every registered catalogue.</summary>
     public static IEnumerable<string> FileNames => Registered.Select(c => c.FileName);

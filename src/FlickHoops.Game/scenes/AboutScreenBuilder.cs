@@ -14,8 +14,8 @@ internal static class AboutScreenBuilder
     /// <summary>Names and licences, shown as written in every language.</summary>
     internal static readonly (string Name, string Licence, string Icon)[] Fonts =
     [
-        ("Lato Black", "SIL Open Font License 1.1", UiStyle.IconStar),
-        ("DejaVu Sans Bold", "Bitstream Vera / DejaVu licence", UiStyle.IconStar),
+        ("Lato Black and Bold", "SIL Open Font License 1.1", UiStyle.IconStar),
+        ("DejaVu Sans Bold (symbols)", "Bitstream Vera / DejaVu licence", UiStyle.IconStar),
         ("Droid Sans Fallback", "Apache License 2.0", UiStyle.IconStar),
     ];
 

@@ -13,5 +13,10 @@ public static class GameScenes
         runtime.Scenes.Register(PracticeCourtBuilder.SceneName, () => PracticeCourtBuilder.Build());
         Resources.RegisterTemplate(PlayerTemplate.Path, PlayerTemplate.Build);
         NewGuideSceneBuilder.Register();
+
+        JourneyCatalogues.EnsureLoaded();
+        LevelDetailPanelBuilder.RegisterTemplate();
+        EnergyPageBuilder.RegisterTemplates();
+        JourneyMapBuilder.RegisterTemplates();
     }
 }

@@ -27,11 +27,14 @@ internal static class GlobalSceneBuilder
     {
         var global = GlobalData.share is { IsDestroyed: false } existing ? existing.GameObject : new GameObject(GlobalObjectName);
         global.DontDestroyOnLoad();
+        ShopCatalogues.Register();
         if (global.GetComponent<GlobalData>() is null) global.AddComponent<GlobalData>();
         if (global.GetComponent<GameManager>() is null) global.AddComponent<GameManager>();
         if (global.GetComponent<GameSceneManager>() is null) global.AddComponent<GameSceneManager>();
         if (global.GetComponent<MainMenuManager>() is null) global.AddComponent<MainMenuManager>();
         if (global.GetComponent<GameSDKManager>() is null) global.AddComponent<GameSDKManager>();
+        if (global.GetComponent<BackKey>() is null) global.AddComponent<BackKey>();
+        if (global.GetComponent<EnergyAssistant>() is null) global.AddComponent<EnergyAssistant>();
         return global;
     }
 }

@@ -12,5 +12,4 @@ internal sealed record KitScreen(
     Transform Body,
     Text Title,
     Button Close,
-    MoneyCounter? Coins,
-    MoneyCounter? Cash);
+    MoneyBarCore? MoneyBar);

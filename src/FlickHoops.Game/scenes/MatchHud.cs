@@ -25,4 +25,8 @@ internal sealed class MatchHud
     public required GameObject BonusGetTip { get; init; }
     public required GameObject PauseButton { get; init; }
     public required Text ResultScoreText { get; init; }
+    public required LevelTargetPanel LevelTargetPanel { get; init; }
+    public required GameObject MissionDisplay { get; init; }
+    public required GameObject MissionSucceed { get; init; }
+    public required GameObject MissionFailed { get; init; }
 }

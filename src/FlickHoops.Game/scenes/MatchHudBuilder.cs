@@ -49,12 +49,13 @@ internal static class MatchHudBuilder
         var countDown = UiKit.Label("CountDown", canvas.Transform, "3", 220, UiStyle.Gold, new Vector2(0.5f, 0.5f), new Vector2(0, 80), new Vector2(400, 260), TextAlignment.MiddleCenter, "display");
         countDown.GameObject.SetActive(false);
 
-        var activeTip = Banner("BonusActiveTip", canvas.Transform, Localization.Get("篮板奖励！"), Localization.Get("打板进球"), UiStyle.Energy, -250);
-        var getTip = Banner("BonusGetTip", canvas.Transform, Localization.Get("奖励！"), "", UiStyle.Gold, -330);
+        var activeTip = Banner("BonusActiveTip", canvas.Transform, Localization.Get("篮板奖励！"), Localization.Get("打板进球"), UiStyle.Energy, BannerBottom);
+        var getTip = Banner("BonusGetTip", canvas.Transform, Localization.Get("奖励！"), "", UiStyle.Gold, BannerBottom);
 
         var plus = ScorePopupBuilder.Build(canvas.Transform, ringMarker);
 
         var screens = MatchScreensBuilder.Build(canvas.Transform, menu);
+        var targets = LevelScreensBuilder.Build(canvas.Transform, main.Transform, menu, mode);
         // The pause screen pauses the match itself when it opens.
         pauseButton.OnClick.AddListener(() =>
         {
@@ -62,6 +63,8 @@ internal static class MatchHudBuilder
             UiSound.PlayButton();
             menu.OpenSubPanel(screens.PauseMenu);
         });
+        // The back key during play pauses, as the pause button does.
+        BackKeyTarget.AddButton(main, pauseButton);
         main.AddComponent<SingleMainMenu>(m =>
         {
             m._timePanel = timePanel;
@@ -90,6 +93,10 @@ internal static class MatchHudBuilder
             BonusGetTip = getTip,
             PauseButton = pause,
             ResultScoreText = screens.Result._infoTexts[0]!,
+            LevelTargetPanel = targets.Strip,
+            MissionDisplay = targets.Intro,
+            MissionSucceed = targets.Succeed,
+            MissionFailed = targets.Failed,
         };
     }
 
@@ -119,12 +126,16 @@ internal static class MatchHudBuilder
         });
     }
 
+    // Along the bottom edge, under the ball in hand: from a close spot the backboard fills the top of the
+    // screen, so nowhere up there stays clear of it.
+    private const float BannerBottom = 4;
+
     private static GameObject Banner(string name, Transform parent, string title, string line, Color colour, float y)
     {
-        var go = Box(name, parent, new Vector2(0.5f, 1), new Vector2(0, y), new Vector2(460, 80), new Vector2(0.5f, 1), "badge", UiStyle.NavyDeep.WithAlpha(0.9f));
-        UiKit.Label("Title", go.Transform, title, 44, colour, new Vector2(0.5f, 0.5f), new Vector2(0, line.Length > 0 ? 10 : 0), new Vector2(440, 50), TextAlignment.MiddleCenter, "display");
+        var go = Box(name, parent, new Vector2(0.5f, 0), new Vector2(0, y), new Vector2(440, 52), new Vector2(0.5f, 0), "badge", UiStyle.NavyDeep.WithAlpha(0.9f));
+        UiKit.Label("Title", go.Transform, title, 32, colour, new Vector2(0.5f, 0.5f), new Vector2(0, line.Length > 0 ? 7 : 0), new Vector2(420, 38), TextAlignment.MiddleCenter, "display");
         if (line.Length > 0)
-            UiKit.Label("Line", go.Transform, line, 20, UiStyle.TextMuted, new Vector2(0.5f, 0), new Vector2(0, 6), new Vector2(440, 24), TextAlignment.LowerCenter);
+            UiKit.Label("Line", go.Transform, line, 16, UiStyle.TextMuted, new Vector2(0.5f, 0), new Vector2(0, 3), new Vector2(420, 20), TextAlignment.LowerCenter);
         go.AddComponent<HideTipsAnimate>();
         go.SetActive(false);
         return go;

@@ -78,6 +78,8 @@ internal static class MatchScreensBuilder
         });
         use.OnClick.AddListener(offer.Use);
         decline.OnClick.AddListener(offer.NoUse);
+        // The back key declines, as the offer's own close button does.
+        BackKeyTarget.AddButton(panel.GameObject, decline);
         return offer;
     }
 
@@ -92,7 +94,7 @@ internal static class MatchScreensBuilder
             p._panelManager = menu;
         });
         var pausePanel = panel.GameObject;
-        UiKit.TextButton("ContinueButton", box, UiStyle.ButtonOrange, UiText.Get("继续"), UiStyle.IconPlay, UiKit.Bottom, new Vector2(0, 190),
+        var resume = UiKit.TextButton("ContinueButton", box, UiStyle.ButtonOrange, UiText.Get("继续"), UiStyle.IconPlay, UiKit.Bottom, new Vector2(0, 190),
             new Vector2(400, 104), () =>
             {
                 menu.CloseSubPanel(pausePanel);
@@ -102,6 +104,8 @@ internal static class MatchScreensBuilder
             new Vector2(228, 88), pause.Replay, fontSize: 28);
         UiKit.TextButton("HomeButton", box, UiStyle.ButtonNavy, UiText.Get("主页"), UiStyle.IconHome, UiKit.Bottom, new Vector2(118, 76),
             new Vector2(228, 88), pause.Home, fontSize: 28);
+        // The back key on the pause screen resumes the match.
+        BackKeyTarget.AddButton(pausePanel, resume);
         return pause;
     }
 
@@ -135,8 +139,10 @@ internal static class MatchScreensBuilder
             r._rewardText = reward;
             r._shotChart = chart;
         });
-        UiKit.TextButton("HomeButton", box, UiStyle.ButtonNavy, UiText.Get("主页"), UiStyle.IconHome, UiKit.Bottom, new Vector2(-187, 70),
+        var home = UiKit.TextButton("HomeButton", box, UiStyle.ButtonNavy, UiText.Get("主页"), UiStyle.IconHome, UiKit.Bottom, new Vector2(-187, 70),
             new Vector2(148, 88), result.Home, fontSize: 24);
+        // Back from the result goes home, to the menus.
+        BackKeyTarget.AddButton(panel.GameObject, home);
         UiKit.TextButton("ReplayButton", box, UiStyle.ButtonOrange, UiText.Get("重新开始"), UiStyle.IconRetry, UiKit.Bottom, new Vector2(-26, 70),
             new Vector2(158, 88), result.Replay, fontSize: 24);
         UiKit.TextButton("WatchReplayButton", box, UiStyle.ButtonGreen, UiText.Get("观看回放"), UiStyle.IconVideo, UiKit.Bottom, new Vector2(161, 70),
@@ -175,25 +181,8 @@ internal static class MatchScreensBuilder
         return texts;
     }
 
-    /// <summary>The shop overlay ("Shop"): until the shop exists, a note that cash is short and a way back.</summary>
-    private static GameObject BuildShop(Transform canvas)
-    {
-        var shop = UiKit.Fill("Shop", canvas);
-        shop.AddComponent<Image>(i => { i.Color = UiStyle.Overlay; i.RaycastTarget = true; });
-        var box = UiKit.Box("Box", shop.Transform, UiKit.Center, new Vector2(0, 30), new Vector2(500, 460)).Transform;
-        UiKit.Ribbon("Ribbon", box, UiText.Get("商店"), UiKit.Top, new Vector2(0, 8), 400);
-        UiKit.Icon("CashIcon", box, UiStyle.IconCash, UiKit.Center, new Vector2(0, 70), 130);
-        UiKit.Label("Message", box, UiText.Get("现金不足"), UiStyle.Large, UiStyle.Text, UiKit.Center, new Vector2(0, -40), new Vector2(440, 56),
-            font: UiStyle.DisplayFont, shadow: true);
-        UiKit.TextButton("CloseButton", box, UiStyle.ButtonNavy, UiText.Get("关闭"), UiStyle.IconClose, UiKit.Bottom, new Vector2(0, 70),
-            new Vector2(260, 88), () =>
-            {
-                UiSound.PlayButton();
-                shop.SetActive(false);
-            }, fontSize: UiStyle.Body);
-        shop.SetActive(false);
-        return shop;
-    }
+    /// <summary>The shop overlay ("Shop"), drawn over the match screens.</summary>
+    private static GameObject BuildShop(Transform canvas) => ShopBuilder.Build(canvas).GameObject;
 
     /// <summary>
     /// A head-to-head result strip: the win or loss title with both scores, opening <paramref name="overPanel"/> on

@@ -32,24 +32,41 @@ internal static class MenuSceneBuilder
 
         var main = UiKit.Panel("MainMenu", panels.Transform, dim: false);
         var modes = UiKit.Panel("SinglePlayerMenu", panels.Transform, dim: false);
-        GameObject? aboutRoot = null, settingsRoot = null, rateRoot = null, rankRoot = null;
+        GameObject? aboutRoot = null, settingsRoot = null, rateRoot = null, rankRoot = null, shopRoot = null;
         Action Open(Func<GameObject?> screen) => () => { UiSound.PlayButton(); menu.OpenSubPanel(screen()); };
+        Action OpenShop(int page) => () => { UiSound.PlayButton(); ShopPanel.Show(shopRoot, page); };
         BuildMain(main.Transform, () => { UiSound.PlayButton(); menu.OpenPanel(modes); },
         [
+            ("ShopDock", "商店", UiStyle.IconCoin, OpenShop(ShopPanel.MainPage)),
+            ("BallsDock", "篮球", UiStyle.IconBall, OpenShop(ShopPanel.BallPage)),
             ("Practice", "练习场", UiStyle.IconBall, OpenPractice),
             ("Rank", "排行榜", UiStyle.IconTrophy, Open(() => rankRoot)),
             ("Settings", "设置", UiStyle.IconSettings, Open(() => settingsRoot)),
             ("Rate", "评分", UiStyle.IconStar, Open(() => rateRoot)),
             ("About", "关于", UiStyle.IconMedal, Open(() => aboutRoot)),
         ]);
+        var journey = JourneyMapBuilder.Build(panels.Transform, () => menu.OpenPanel(main));
+        JourneyCardBuilder.Build(main.Transform, () => { UiSound.PlayButton(); menu.OpenPanel(journey); });
         BuildModeList(modes.Transform, () => { UiSound.PlayButton(); menu.OpenPanel(main); });
         var bar = BuildTopBar(canvas.Transform);
         RewardCenterBuilder.Build(canvas.Transform, menu, bar, UiKit.Left, new Vector2(168, -4));
+        canvas.AddComponent<LevelScene>(l => l.panelMgr = menu);
+        // The back key: the mode list goes back to the main panel, the main panel to the start screen.
+        BackKeyTarget.Add(main, GoHome);
+        BackKeyTarget.Add(modes, () => { UiSound.PlayButton(); menu.OpenPanel(main); });
         // Over everything, the top bar included: their own money bar covers the bar's.
         aboutRoot = AboutScreenBuilder.Build(canvas.Transform, () => menu.CloseSubPanel(aboutRoot)).Root;
         rankRoot = LeaderboardScreenBuilder.Build(canvas.Transform, () => menu.CloseSubPanel(rankRoot)).Root;
         rateRoot = RateDialogBuilder.Build(canvas.Transform, () => menu.CloseSubPanel(rateRoot)).Root;
         settingsRoot = SettingsScreenBuilder.Build(canvas.Transform, () => menu.CloseSubPanel(settingsRoot), ReloadInNewLanguage).Root;
+        foreach (var (root, close) in new (GameObject, Action)[]
+                 {
+                     (aboutRoot, () => menu.CloseSubPanel(aboutRoot)), (rankRoot, () => menu.CloseSubPanel(rankRoot)),
+                     (rateRoot, () => menu.CloseSubPanel(rateRoot)), (settingsRoot, () => menu.CloseSubPanel(settingsRoot)),
+                 })
+            if (root.GetComponent<BackKeyTarget>() is null) BackKeyTarget.Add(root, () => { UiSound.PlayButton(); close(); });
+        // The shop comes over everything, other screens' money bars open it too.
+        shopRoot = ShopBuilder.Build(canvas.Transform).GameObject;
         if (_reopenSettings)
         {
             _reopenSettings = false;
@@ -60,6 +77,7 @@ internal static class MenuSceneBuilder
         {
             c._menuManager = menu;
             c._mainMenu = main;
+            c._journeyMenu = journey;
         });
     }
 
@@ -79,14 +97,16 @@ internal static class MenuSceneBuilder
         GameSceneManager.share?.Loading(PracticeCourtBuilder.SceneName);
     }
 
+    private static void GoHome()
+    {
+        UiSound.PlayButton();
+        GameSceneManager.share?.GotoStartScene();
+    }
+
     private static Transform BuildTopBar(Transform canvas)
     {
         var bar = UiKit.Node("TopBar", canvas, UiKit.Top, Vector2.Zero, new Vector2(640, 110), UiKit.Top);
-        UiKit.IconButton("HomeButton", bar.Transform, UiStyle.ButtonNavy, UiStyle.IconHome, UiKit.Left, new Vector2(58, -4), 84, () =>
-        {
-            UiSound.PlayButton();
-            GameSceneManager.share?.GotoStartScene();
-        });
+        UiKit.IconButton("HomeButton", bar.Transform, UiStyle.ButtonNavy, UiStyle.IconHome, UiKit.Left, new Vector2(58, -4), 84, GoHome);
         ScreenKit.MoneyBar(bar.Transform);
         return bar.Transform;
     }
@@ -94,17 +114,17 @@ internal static class MenuSceneBuilder
     private static void BuildMain(Transform panel, Action openModes, (string Name, string Caption, string Icon, Action Open)[] dock)
     {
         BrandBuilder.Build(panel, UiKit.Center, new Vector2(0, 240), 0.7f);
-        var card = UiKit.Button("SinglePlayerButton", panel, UiStyle.Panel, UiKit.Center, new Vector2(0, -55), new Vector2(580, 250), openModes);
+        var card = UiKit.Button("SinglePlayerButton", panel, UiStyle.Panel, UiKit.Center, new Vector2(0, 15), new Vector2(580, 190), openModes);
         var t = card.Transform;
-        UiKit.Image("Accent", t, UiStyle.ButtonOrange, Color.White, UiKit.Left, new Vector2(20, 10), new Vector2(190, 200), pivot: UiKit.Left);
-        UiKit.Icon("Ball", t, UiStyle.IconBall, UiKit.Left, new Vector2(115, 14), 150);
+        UiKit.Image("Accent", t, UiStyle.ButtonOrange, Color.White, UiKit.Left, new Vector2(20, 8), new Vector2(170, 160), pivot: UiKit.Left);
+        UiKit.Icon("Ball", t, UiStyle.IconBall, UiKit.Left, new Vector2(105, 12), 124);
         UiKit.Label("Title", t, UiText.Get("单人模式"), 52, UiStyle.Text, UiKit.Left, new Vector2(232, 44), new Vector2(300, 70),
             TextAlignment.MiddleLeft, UiStyle.DisplayFont, shadow: true, pivot: UiKit.Left);
         for (int i = 0; i < Modes.Length; i++)
             UiKit.Icon("Mode" + i, t, Modes[i].Icon, UiKit.Left, new Vector2(254 + i * 50, -30), 44);
         UiKit.Icon("Go", t, "icon_arrow_right", UiKit.Right, new Vector2(-44, 10), 56, UiStyle.Orange);
 
-        var tip = UiKit.Well("Tip", panel, UiKit.Center, new Vector2(0, -240), new Vector2(540, 90)).Transform;
+        var tip = UiKit.Well("Tip", panel, UiKit.Center, new Vector2(0, -275), new Vector2(540, 64)).Transform;
         UiKit.Icon("TipBall", tip, UiStyle.IconBall, UiKit.Left, new Vector2(48, 0), 56);
         UiKit.Label("TipText", tip, UiText.Get("用手指按住球！然后直接向前滑动！"), 26, UiStyle.TextMuted, UiKit.Left, new Vector2(92, 0),
             new Vector2(420, 60), TextAlignment.MiddleLeft, pivot: UiKit.Left);
@@ -121,12 +141,15 @@ internal static class MenuSceneBuilder
             g.Spacing = 8;
             g.ChildAlignment = ChildAlignment.MiddleCenter;
         });
+        // As many as fit the row: the slots narrow when there are more than five.
+        float width = MathF.Min(112, (600 - 8 * (entries.Length - 1)) / (float)entries.Length);
+        float button = MathF.Min(88, width - 6);
         foreach (var (name, caption, icon, open) in entries)
         {
-            var slot = UiKit.Node(name, dock.Transform, UiKit.Center, Vector2.Zero, new Vector2(112, 130), UiKit.Center);
-            UiKit.IconButton(name + "Button", slot.Transform, UiStyle.ButtonNavy, icon, UiKit.Top, new Vector2(0, -44), 88, open);
+            var slot = UiKit.Node(name, dock.Transform, UiKit.Center, Vector2.Zero, new Vector2(width, 130), UiKit.Center);
+            UiKit.IconButton(name + "Button", slot.Transform, UiStyle.ButtonNavy, icon, UiKit.Top, new Vector2(0, -44), button, open);
             UiKit.Label("Caption", slot.Transform, UiText.Get(caption), UiStyle.Small, UiStyle.TextMuted, UiKit.Bottom, new Vector2(0, 16),
-                new Vector2(112, 30), pivot: UiKit.Center);
+                new Vector2(width, 30), pivot: UiKit.Center);
         }
     }
 

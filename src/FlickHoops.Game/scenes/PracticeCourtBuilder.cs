@@ -69,11 +69,12 @@ public static class PracticeCourtBuilder
     private static void BuildScreen()
     {
         var canvas = UiKit.Canvas("Canvas");
-        UiKit.IconButton("HomeButton", canvas.Transform, UiStyle.ButtonNavy, UiStyle.IconHome, UiKit.TopLeft, new Vector2(64, -64), 84, () =>
+        var home = UiKit.IconButton("HomeButton", canvas.Transform, UiStyle.ButtonNavy, UiStyle.IconHome, UiKit.TopLeft, new Vector2(64, -64), 84, () =>
         {
             UiSound.PlayButton();
             GameSceneManager.share?.GotoMainMenuScene(MenuType.Main);
         });
+        BackKeyTarget.AddButton(canvas, home);
         UiKit.Ribbon("Ribbon", canvas.Transform, UiText.Get("练习场"), UiKit.Top, new Vector2(40, -64), 380, UiStyle.Large);
         var tip = UiKit.Well("Tip", canvas.Transform, UiKit.Bottom, new Vector2(0, 70), new Vector2(540, 80)).Transform;
         UiKit.Label("TipText", tip, UiText.Get("随意投篮，不计分，不计时"), 26, UiStyle.TextMuted, UiKit.Center, Vector2.Zero,

@@ -40,6 +40,48 @@ public static class ProceduralMeshes
         return new MeshData(pos, nor, uv, idx.ToArray()) { Name = name };
     }
 
+    /// <summary>
+    /// A capsule along the local Y axis, <paramref name="height"/> including its hemispherical caps: built at its
+    /// size, so the caps stay round (a scaled unit capsule stretches them into points).
+    /// </summary>
+    public static MeshData Capsule(float radius, float height, int segments = 20, int capRings = 6, string name = "Capsule")
+    {
+        float half = MathF.Max(0, height / 2f - radius);
+        // Ring r: 0 .. capRings is the top cap down to its equator, capRings + 1 .. 2 capRings + 1 the bottom one.
+        int rings = capRings * 2 + 1;
+        int n = (rings + 1) * (segments + 1);
+        var pos = new float[n * 3];
+        var nor = new float[n * 3];
+        var uv = new float[n * 2];
+        int k = 0;
+        for (int r = 0; r <= rings; r++)
+        {
+            bool top = r <= capRings;
+            float phi = (top ? r : r - 1) / (float)(capRings * 2) * MathF.PI;
+            for (int s = 0; s <= segments; s++, k++)
+            {
+                float theta = s / (float)segments * MathF.Tau;
+                var normal = new Vector3(MathF.Sin(phi) * MathF.Cos(theta), MathF.Cos(phi), MathF.Sin(phi) * MathF.Sin(theta));
+                var p = normal * radius + new Vector3(0, top ? half : -half, 0);
+                pos[k * 3] = p.X; pos[k * 3 + 1] = p.Y; pos[k * 3 + 2] = p.Z;
+                nor[k * 3] = normal.X; nor[k * 3 + 1] = normal.Y; nor[k * 3 + 2] = normal.Z;
+                uv[k * 2] = s / (float)segments; uv[k * 2 + 1] = r / (float)rings;
+            }
+        }
+        var idx = new List<int>(rings * segments * 6);
+        for (int r = 0; r < rings; r++)
+        {
+            for (int s = 0; s < segments; s++)
+            {
+                int a = r * (segments + 1) + s, b = (r + 1) * (segments + 1) + s, c = b + 1, d = a + 1;
+                // The poles' rings collapse to a point: skip the empty triangles there.
+                if (Vector3.DistanceSquared(V(pos, a), V(pos, d)) > 1e-12f) AddFront(idx, pos, nor, a, b, d);
+                if (Vector3.DistanceSquared(V(pos, b), V(pos, c)) > 1e-12f) AddFront(idx, pos, nor, d, b, c);
+            }
+        }
+        return new MeshData(pos, nor, uv, idx.ToArray()) { Name = name };
+    }
+
     /// <summary>Adds the triangle wound clockwise as seen from the side its normals point to.</summary>
     private static void AddFront(List<int> idx, float[] pos, float[] nor, int a, int b, int c)
     {

@@ -62,21 +62,21 @@ internal static class ScreenKit
             onClose();
         });
         var body = Inset("Body", frame, BodyInset, BodyInset + RibbonRoom, BodyInset, BodyInset);
-        MoneyCounter? coins = null, cash = null;
-        if (moneyBar) (coins, cash) = MoneyBar(root.Transform);
-        return new KitScreen(root, frame, body, ribbon, close, coins, cash);
+        var bar = moneyBar ? MoneyBar(root.Transform) : null;
+        // The back key closes the screen as its close button does.
+        BackKeyTarget.AddButton(root, close);
+        return new KitScreen(root, frame, body, ribbon, close, bar);
     }
 
     /// <summary>
-    /// The player's coins and cash as two pills at the top right of the 640-wide design column of
-    /// <paramref name="parent"/>, where every menu shows them.
+    /// The money bar at the top right of the 640-wide design column of <paramref name="parent"/>, where every
+    /// menu shows it: coins, cash and energy, each with a "+" that opens the shop ("Shop" under the canvas) on
+    /// its page.
     /// </summary>
-    public static (MoneyCounter Coins, MoneyCounter Cash) MoneyBar(Transform parent)
+    public static MoneyBarCore MoneyBar(Transform parent, GameObject? shop = null)
     {
         var bar = UiKit.Node("MoneyBar", parent, UiKit.Top, Vector2.Zero, new Vector2(640, MoneyBarHeight), UiKit.Top);
-        var coins = UiKit.MoneyPill("Coins", bar.Transform, MoneyType.Coin, UiKit.Right, new Vector2(-322, -4));
-        var cash = UiKit.MoneyPill("Cash", bar.Transform, MoneyType.Cash, UiKit.Right, new Vector2(-114, -4));
-        return (coins, cash);
+        return MoneyBarBuilder.Build("Pills", bar.Transform, UiKit.Right, new Vector2(-8, -4), shop);
     }
 
     /// <summary>

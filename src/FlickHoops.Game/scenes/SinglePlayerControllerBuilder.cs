@@ -56,6 +56,10 @@ internal static class SinglePlayerControllerBuilder
             c._extraMenu = hud.ExtraMenu;
             c._gameOverMenu = hud.GameOverMenu;
             c._pauseMenu = hud.PauseMenu;
+            c._missionDisplay = hud.MissionDisplay;
+            c._missionSucceed = hud.MissionSucceed;
+            c._missionFailed = hud.MissionFailed;
+            c._levelTargetPanel = hud.LevelTargetPanel;
             c._countDownText = hud.CountDownText;
             c._plusScoreText = hud.PlusScore;
             c._timeText = hud.TimeText;

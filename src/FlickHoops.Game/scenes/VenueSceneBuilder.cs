@@ -156,7 +156,8 @@ public static class VenueSceneBuilder
         // ball's rolling resistance has slowed it down.
         Box("PlayZone", hoop.Transform, new Vector3(0, RingHeight + 0.125f, RingToBoard - 0.002f), new Vector3(0.5f, 0.25f, 0.004f), null,
             tag: "Board", bounciness: BoardBounciness);
-        Capsule("Pole", hoop.Transform, new Vector3(0, 0.5f + 1.6f, 2.6f), Quaternion.Identity, 0.12f, 3.3f, steel);
+        // The pole's foot stands well inside the pad (top at 0.5 m), so its round end never shows above it.
+        Capsule("Pole", hoop.Transform, new Vector3(0, (0.3f + 3.75f) / 2, 2.6f), Quaternion.Identity, 0.12f, 3.75f - 0.3f, steel);
         float armFrom = RingToBoard + BoardThickness, armTo = 2.6f;
         Capsule("Arm", hoop.Transform, new Vector3(0, 3.45f, (armFrom + armTo) / 2), Mathf.Euler(90, 0, 0), 0.07f, armTo - armFrom, steel);
         Capsule("Board Top", hoop.Transform, new Vector3(0, BoardBottom + BoardHeight, boardZ), Mathf.Euler(0, 0, 90), BoardThickness * 0.6f, BoardWidth,
@@ -263,8 +264,7 @@ public static class VenueSceneBuilder
         go.Transform.LocalRotation = rotation;
         go.AddComponent<CapsuleCollider>(c => { c.Radius = radius; c.Height = height; c.Bounciness = bounciness; });
         var mesh = new GameObject(name + " Mesh", go.Transform);
-        mesh.Transform.LocalScale = new Vector3(2 * radius, height / 2, 2 * radius);
-        mesh.AddComponent<MeshRenderer>(r => { r.Primitive = PrimitiveMesh.Capsule; r.Material = material; });
+        mesh.AddComponent<MeshRenderer>(r => { r.Mesh = ProceduralMeshes.Capsule(radius, height, name: name); r.Material = material; });
     }
 
     private static void Visual(string name, Transform parent, PrimitiveMesh primitive, Vector3 centre, Vector3 scale, Material material)

@@ -4,7 +4,8 @@ namespace FlickHoops.Game;
 
 /// <summary>
 /// The back key on the start screen: a first press opens a two-second quit window with a hint, a second
-/// press inside it quits. Elsewhere Escape goes back a screen, so the handler only listens on the start screen.
+/// press inside it quits. Elsewhere Escape goes back a screen (<see cref="BackKey"/>), so the handler only listens
+/// on the start screen, and only when nothing shown there takes the key first.
 /// One instance for the whole run.
 /// </summary>
 public sealed class ExitGame : Component
@@ -50,7 +51,8 @@ public sealed class ExitGame : Component
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.Escape) && Listening()) Press();
+        // A dialog or screen that takes the back key has it first (each press does one thing).
+        if (Input.GetKeyDown(Key.Escape) && Listening() && !BackKey.IsTaken) Press();
         if (!fading) return;
         ExitTmes -= Time.DeltaTime * fadingSpeed;
         // The hint fades out over the window's last second.

@@ -21,6 +21,8 @@ public static class GameFlow
             // As the mode list's button does; the loading screen comes in at the end of the first frame.
             var manager = GameManager.share!;
             manager.playMode = ControllerMode.Single;
+            manager.currentLevel = null;
+            manager.currentTask = null;
             manager.singleModeType = type;
             manager.sceneID = MatchLauncher.VenueOf(type);
             GameSceneManager.share!.Loading(SinglePlayerPage.VenueName(manager.sceneID));
@@ -31,6 +33,13 @@ public static class GameFlow
             GlobalSceneBuilder.CreateGlobalObject();
             SoundObjects.Ensure();
             GameSceneManager.share!.Loading(MatchLauncher.RequestTutorial(GameManager.share!));
+            return;
+        }
+        if (match is not null && MatchLauncher.TryParseLevel(match, out int level))
+        {
+            GlobalSceneBuilder.CreateGlobalObject();
+            SoundObjects.Ensure();
+            MatchLauncher.EnterLevel(level);
             return;
         }
         if (match == MatchLauncher.Practice)

@@ -19,6 +19,12 @@ public sealed class GameManager : Component
     /// <summary>Set to <see cref="SingleTargetType.Level"/> by the journey's level entry; no match reads it.</summary>
     public SingleTargetType singleTargetType = SingleTargetType.None;
 
+    /// <summary>The mission being played, or null; the mode list and the journey clear it.</summary>
+    public TaskProfile? currentTask;
+
+    /// <summary>The journey level being played, or null; the mode list and the mission board clear it.</summary>
+    public LevelProfile? currentLevel;
+
     /// <summary>The venue number n of scene "S" n.</summary>
     public int sceneID = 1;
 

@@ -54,6 +54,12 @@ public sealed class GameSceneManager : Component
     /// <summary>Loads the menu scene for the journey map, which animates from level <paramref name="from"/> to <paramref name="to"/>.</summary>
     public void GotoLevelScene(int from, int to)
     {
+        if (MainMenuManager.share is { } menus) menus.currentMenu = MenuType.Journey;
+        LoadMenuScene(from, to);
+    }
+
+    private void LoadMenuScene(int from, int to)
+    {
         if (GameManager.share is { } manager)
         {
             manager.fromLevel = from;
@@ -66,7 +72,7 @@ public sealed class GameSceneManager : Component
     public void GotoMainMenuScene(MenuType type)
     {
         if (MainMenuManager.share is { } menus) menus.currentMenu = type;
-        GotoLevelScene(-1, -1);
+        LoadMenuScene(-1, -1);
     }
 
     public void GotoStartScene() => EngineRuntime.Current.Scenes.LoadScene(StartSceneName);

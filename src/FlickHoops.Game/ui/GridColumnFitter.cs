@@ -3,9 +3,11 @@ using FlickHoops.Engine;
 namespace FlickHoops.Game;
 
 /// <summary>
-/// Gives the grid on its object the fewest columns (up to <see cref="MaxColumns"/>) with which all its cells
-/// fit the grid's height, so a list of cards stays two wide on a phone and spreads out in a wide window
-/// instead of running under the screen's edge. It looks again only when the grid's size changes.
+/// Gives the grid on its object the number of columns (from <see cref="MinColumns"/> to <see cref="MaxColumns"/>)
+/// at which its cells show largest, so a list of cards stays two wide on a phone and spreads out in a wide
+/// window; when no column count fits the grid's rect, the grid shrinks as a whole (about its centre) until
+/// its cells fit, rather than running under the screen's edge or over what is around it. It looks again only
+/// when the grid's size changes.
 /// </summary>
 public sealed class GridColumnFitter : Component
 {
@@ -27,9 +29,25 @@ public sealed class GridColumnFitter : Component
         for (int i = 0; i < Transform.ChildCount; i++)
             if (LayoutUtility.TakesPartInLayout(Transform.GetChild(i).GameObject)) cells++;
         int columns = MinColumns;
-        while (columns < MaxColumns && Height(grid, cells, columns) > size.Y) columns++;
+        float scale = 0f;
+        for (int c = MinColumns; c <= Math.Max(MinColumns, MaxColumns); c++)
+        {
+            float s = Scale(grid, cells, c, size);
+            // Fewer columns win a tie: a phone keeps its two-wide list.
+            if (s > scale + 1e-4f) (columns, scale) = (c, s);
+        }
         grid.Constraint = GridConstraint.FixedColumnCount;
         grid.ConstraintCount = columns;
+        Transform.LocalScale = new System.Numerics.Vector3(scale, scale, 1f);
+    }
+
+    /// <summary>How large the cells can show at <paramref name="columns"/> columns: 1 when they fit, less when they must shrink.</summary>
+    private static float Scale(GridLayoutGroup grid, int cells, int columns, System.Numerics.Vector2 size)
+    {
+        float width = grid.Padding.Horizontal + columns * grid.CellSize.X + Math.Max(columns - 1, 0) * grid.Spacing.X;
+        float height = Height(grid, cells, columns);
+        if (width <= 0 || height <= 0) return 1f;
+        return Math.Clamp(Math.Min(size.X / width, size.Y / height), 0.05f, 1f);
     }
 
     private static float Height(GridLayoutGroup grid, int cells, int columns)

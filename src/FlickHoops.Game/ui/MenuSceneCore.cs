@@ -10,6 +10,7 @@ public sealed class MenuSceneCore : Component
     internal GameObject? _missionsMenu;
     internal GameObject? _championshipsMenu;
     internal GameObject? _classicSelectMenu;
+    internal GameObject? _journeyMenu;
 
     protected override void OnEnable() => UiSound.PlayOutGame();
 
@@ -21,6 +22,7 @@ public sealed class MenuSceneCore : Component
             MenuType.Missions => _missionsMenu,
             MenuType.CSMath => _championshipsMenu,
             MenuType.ClassicSelect => _classicSelectMenu,
+            MenuType.Journey => _journeyMenu,
             _ => _mainMenu,
         };
         // Menus not built yet fall back to the main panel.

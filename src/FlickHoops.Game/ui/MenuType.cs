@@ -8,4 +8,7 @@ public enum MenuType
     CSMath = 2,
     ClassicSelect = 3,
     SinglePalyer = 4,
+
+    /// <summary>The journey map (the return from a journey level).</summary>
+    Journey = 5,
 }

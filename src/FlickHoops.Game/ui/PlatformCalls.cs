@@ -1,3 +1,5 @@
+using FlickHoops.Engine;
+
 namespace FlickHoops.Game;
 
 /// <summary>
@@ -30,4 +32,27 @@ internal static class PlatformCalls
     public static void ExitGame() => GameSDKManager.share?.ExitGame();
 
     public static void ShowMore() => GameSDKManager.share?.ShowMore();
+
+    // Journey levels: analytics, and the leaderboard of the journey level reached.
+    public static void UmengStartLv(string stage) => GameSDKManager.share?.UmengStartLv(stage);
+
+    public static void UmengFinishLv(string stage) => GameSDKManager.share?.UmengFinishLv(stage);
+
+    public static void UmengFailLv(string stage, string cause) => GameSDKManager.share?.UmengFailLv(stage, cause);
+
+    public static void UploadJourneyLevel(int level)
+    {
+        Log.Info(FormattableString.Invariant($"+++ leaderboard: journey level {level}"));
+        GameSDKManager.share?.googleUploadLB(level, 0);
+    }
+
+    /// <summary>The journey map's leaderboard button.</summary>
+    public static void OpenRank() => GameSdkBridge.Instance.openRank();
+
+    /// <summary>A rewarded video was asked for (the energy page's free energy).</summary>
+    public static void ShowVideoAds(string key, Action completed, int kind, int amount)
+    {
+        ShowVideo(kind, amount);
+        ShowVideoAds(key, completed);
+    }
 }

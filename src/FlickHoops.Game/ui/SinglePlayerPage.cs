@@ -27,6 +27,9 @@ public sealed class SinglePlayerPage : Component
         manager.playMode = ControllerMode.Single;
         manager.singleModeType = (SingleType)type;
         manager.sceneID = Math.Clamp(type, 0, 4) + 1;
+        // A free match: no mission, and no journey level left over from an earlier level match.
+        manager.currentTask = null;
+        manager.currentLevel = null;
         GameSceneManager.share?.Loading(VenueName(manager.sceneID));
     }
 

@@ -20,5 +20,7 @@ public sealed class TextDialogPanel : Component, IPointerClickHandler
 
     public void OnPointerClick(PointerEventData eventData) { }
 
+    protected override void Awake() => BackKeyTarget.Add(GameObject, CloseDialog);
+
     protected override void OnDisable() => Destroy(GameObject);
 }

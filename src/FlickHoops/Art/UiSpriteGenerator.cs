@@ -33,6 +33,9 @@ public static class UiSpriteGenerator
         UiSpriteIds.ButtonGreen => Button(id, UiStyle.CashLight, UiStyle.Cash, UiStyle.CashDark),
         UiSpriteIds.ButtonGold => Button(id, UiStyle.GoldLight, UiStyle.Gold, UiStyle.GoldDark),
         UiSpriteIds.Badge => Badge(id),
+        UiSpriteIds.LevelOpen => Badge(id, UiStyle.OrangeLight, UiStyle.OrangeDark),
+        UiSpriteIds.LevelPassed => Badge(id, UiStyle.CashLight, UiStyle.CashDark),
+        UiSpriteIds.LevelLocked => Badge(id, Rgba32.FromHex("#56648a"), Rgba32.FromHex("#2c3656")),
         UiSpriteIds.ProgressTrack => Bar(id, UiStyle.NavyDeep, UiStyle.NavyDeep.Shade(0.08f), inset: true),
         UiSpriteIds.ProgressFill => Bar(id, UiStyle.OrangeLight, UiStyle.OrangeDark, inset: false),
         UiSpriteIds.Ribbon => Ribbon(id),
@@ -114,7 +117,9 @@ public static class UiSpriteGenerator
         return new UiSprite(id, img, new NineSliceInsets(r + margin + 4, r / 2 + margin + 6, r + margin + 4, r / 2 + margin + lip + 6));
     }
 
-    private static UiSprite Badge(string id)
+    private static UiSprite Badge(string id) => Badge(id, Rgba32.FromHex("#ff6b5a"), Rgba32.FromHex("#d81e3a"));
+
+    private static UiSprite Badge(string id, Rgba32 top, Rgba32 bottom)
     {
         // A circle with a short straight middle, so it stretches into a pill for longer labels.
         const int w = 72, h = 64, straight = 8;
@@ -122,8 +127,8 @@ public static class UiSpriteGenerator
         var c = new Vector2(w / 2f, h / 2f - 1);
         Painter.Draw(img, Shapes.RoundBox(c, new Vector2((h - 16) / 2f + straight / 2f, (h - 16) / 2f), h), new ShapePaint
         {
-            Top = Rgba32.FromHex("#ff6b5a"),
-            BottomColour = Rgba32.FromHex("#d81e3a"),
+            Top = top,
+            BottomColour = bottom,
             OutlineWidth = 4f,
             Outline = Rgba32.White,
             Shadow = new Rgba32(0, 0, 0, 120),

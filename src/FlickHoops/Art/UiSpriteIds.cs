@@ -15,6 +15,11 @@ public static class UiSpriteIds
     public const string ProgressFill = "progress_fill";
     public const string Ribbon = "ribbon";
 
+    // Journey map level buttons: open, passed, locked.
+    public const string LevelOpen = "level_open";
+    public const string LevelPassed = "level_passed";
+    public const string LevelLocked = "level_locked";
+
     // Decorations, drawn whole.
     public const string Rays = "rays";
 
@@ -49,6 +54,7 @@ public static class UiSpriteIds
     public static readonly IReadOnlyList<string> NineSlices =
     [
         Panel, PanelInner, ButtonOrange, ButtonNavy, ButtonGreen, ButtonGold, Badge, ProgressTrack, ProgressFill, Ribbon,
+        LevelOpen, LevelPassed, LevelLocked,
     ];
 
     public static readonly IReadOnlyList<string> Decorations = [Rays];

@@ -41,6 +41,7 @@ public static class CommandLine
                 case "--dev": o = o with { Dev = true }; break;
                 case "--no-vsync": o = o with { NoVsync = true }; break;
                 case "--frame-stats": o = o with { FrameStats = true }; break;
+                case "--shot-stats": o = o with { ShotStats = true }; break;
                 case "--bench-scene": o = o with { BenchScene = true }; break;
                 case "--trace-saves": o = o with { TraceSaves = true }; break;
                 case "--match":
@@ -52,7 +53,7 @@ public static class CommandLine
                 case "--lang":
                 {
                     var v = Value(queue, arg);
-                    o = o with { Language = LanguageNames.Normalize(v) ?? throw new UsageException($"--lang: '{v}' is not DefaultLanguage or ChineseSimplified") };
+                    o = o with { Language = LanguageNames.Normalize(v) ?? throw new UsageException($"--lang: '{v}' is not en (English) or zh (Chinese)") };
                     break;
                 }
                 case "--host":
@@ -180,8 +181,9 @@ public static class CommandLine
             !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w) ||
             !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h))
             throw new UsageException($"--window: '{value}' is not WIDTHxHEIGHT, for example 540x960");
-        if (w < MinWindowWidth || h < MinWindowHeight)
-            throw new UsageException($"--window: at least {MinWindowWidth}x{MinWindowHeight}");
+        // Either way up: the screens are laid out for 320 x 480 and for 480 x 320.
+        if (Math.Min(w, h) < MinWindowWidth || Math.Max(w, h) < MinWindowHeight)
+            throw new UsageException($"--window: at least {MinWindowWidth}x{MinWindowHeight} or {MinWindowHeight}x{MinWindowWidth}");
         if (w > MaxWindowSide || h > MaxWindowSide)
             throw new UsageException($"--window: at most {MaxWindowSide}x{MaxWindowSide}");
         return (w, h);

@@ -39,6 +39,9 @@ public sealed record CommandLineOptions
     /// <summary>Hidden: print frame-time figures and the start-up time on exit.</summary>
     public bool FrameStats { get; init; }
 
+    /// <summary>Hidden: print the goal-to-ready-ball times and the energy at each goal when the run ends.</summary>
+    public bool ShotStats { get; init; }
+
     /// <summary>Hidden: open the measurement scene (court, hoop, net and ten moving balls) instead of the game.</summary>
     public bool BenchScene { get; init; }
 

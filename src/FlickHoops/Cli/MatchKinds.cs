@@ -21,6 +21,11 @@ public static class MatchKinds
         {
             case "single":
                 return SingleModes.Contains(arg) ? kind : null;
+            case "level":
+                // A journey level number: digits only, from 1 (whether it is open is checked against the store).
+                return arg.Length is > 0 and <= 6 && arg.All(char.IsAsciiDigit) && int.Parse(arg, System.Globalization.CultureInfo.InvariantCulture) > 0
+                    ? "level:" + int.Parse(arg, System.Globalization.CultureInfo.InvariantCulture).ToString(System.Globalization.CultureInfo.InvariantCulture)
+                    : null;
             case "classic":
             case "tourament":
             case "tournament":

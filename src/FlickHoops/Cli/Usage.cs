@@ -19,10 +19,10 @@ public static class Usage
           --match KIND            enter a match through the loading screen as the menus would:
                                   single:ARCADE | single:TIME_ATTACK | single:NOT_MISS | single:FREE_THROW |
                                   single:THREE_POINT | single:CHALLENGE | classic:1..5 | tourament:1..5 | tutorial |
-                                  practice
-          --lang NAME             DefaultLanguage or ChineseSimplified (default: from the system language)
+                                  level:N (an open journey level; one energy is spent) | practice
+          --lang en|zh            en English, zh Chinese (default: from the system language)
           --host simulated|none   the phone platform stand-in
-          --log FILE              also write the diagnostic log to FILE
+          --log FILE              write the diagnostic log to FILE and every line to the terminal
           --window WxH            window size (default 540x960); the window is resizable
           --screenshot N:FILE     save frame N as a PNG (window only)
           --dev                   developer shortcuts

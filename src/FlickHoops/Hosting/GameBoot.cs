@@ -14,7 +14,7 @@ public static class GameBoot
     public static void Start(EngineRuntime runtime, GameLaunch launch)
     {
         // The bridge obtains its host when it is first used, inside this runtime.
-        HostActivityProvider.Install(launch.Host == HostMode.Simulated ? () => new SimulatedHostActivity() : null);
+        HostActivityProvider.Install(launch.Host == HostMode.Simulated ? () => new SimulatedHostActivity { DeveloperButtons = launch.Dev } : null);
         ApplicationQuit.Handler = launch.RequestQuit;
         if (launch.Language is { } language) Languages.Override = language;
         EmptyCourtScene.Register(runtime.Scenes, withBalls: launch.BenchScene);

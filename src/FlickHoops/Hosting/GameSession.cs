@@ -49,7 +49,10 @@ public static class GameSession
         LogSinks sinks;
         try
         {
-            sinks = LogSinks.Open(output, options.LogFile);
+            // The window keeps its full log in the data folder and shows only warnings and errors.
+            sinks = options.LogFile is null && !options.Headless
+                ? LogSinks.OpenForWindow(output, dataDirectory, DateTime.Now)
+                : LogSinks.Open(output, options.LogFile);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
@@ -91,6 +94,13 @@ public static class GameSession
                 return 1;
             }
             if (options.TraceSaves) store.Committed = (key, value) => Log.Info($"saved: {key} = {value ?? "(deleted)"}");
+
+            if (options.Match is { } match && FlickHoops.Game.MatchLauncher.TryParseLevel(match, out int level) && FlickHoops.Game.MatchLauncher.LevelRefusal(store, level) is { } refusal)
+            {
+                error.WriteLine($"flickhoops: --match {match}: {refusal}");
+                store.Dispose();
+                return 2;
+            }
             if (options.Headless) return HeadlessRunner.Run(options, launch, store, script);
             return new WindowHost(options, launch, crashes, output, error).Run(store, script);
         }

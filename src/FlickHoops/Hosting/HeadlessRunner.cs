@@ -32,6 +32,7 @@ public static class HeadlessRunner
         Action<InputEvent>? observe = recording is null ? null : recording.Recorder.Input;
         var frameTimes = new FrameTimeSource(options.VaryFrames ? options.Seed : null);
         Log.Info($"+++ FlickHoops headless, seed {options.Seed}");
+        using var shotStats = options.ShotStats ? new ShotCycleStats() : null;
         GameBoot.Start(runtime, launch);
         while (options.Frames is not { } last || runtime.Clock.FrameCount < last)
         {
@@ -50,6 +51,7 @@ public static class HeadlessRunner
             library.ReportProblems();
             while (library.Saved.TryDequeue(out var path)) Log.Info($"+++ replay saved: {path}");
         }
+        if (shotStats is not null) Console.Out.Write(shotStats.Report());
         return 0;
     }
 }

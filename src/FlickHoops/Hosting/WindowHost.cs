@@ -118,7 +118,8 @@ public sealed class WindowHost
             _error.WriteLine("flickhoops: the window could not be opened; --headless runs without one");
             return 1;
         }
-        Raylib.SetWindowMinSize(CommandLine.MinWindowWidth, CommandLine.MinWindowHeight);
+        // Either way up; raylib takes one minimum, so the shorter side's.
+        Raylib.SetWindowMinSize(CommandLine.MinWindowWidth, CommandLine.MinWindowWidth);
         // Escape is the game's back key, not a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
         _clock = Stopwatch.StartNew();
@@ -195,11 +196,14 @@ public sealed class WindowHost
         };
         var watcher = new ReplayWatcher(_launch.DataDirectory, library, () => recording.Last, _options);
         ReplayAccess.Watch = watcher.Watch;
+        using var shotStats = _options.ShotStats ? new ShotCycleStats() : null;
         GameBoot.Start(runtime, _launch);
         Mark("game booted");
         try
         {
-            return Frames(runtime, script, live, recorder, observe, calendar, library);
+            int code = Frames(runtime, script, live, recorder, observe, calendar, library);
+            if (shotStats is not null) _output.Write(shotStats.Report());
+            return code;
         }
         finally
         {
@@ -220,7 +224,6 @@ public sealed class WindowHost
 
     private int Frames(EngineRuntime runtime, InputScript? script, LiveInput live, RunRecorder recorder, Action<InputEvent> observe, ManualClock calendar, ReplayLibrary library)
     {
-
         double last = _clock.Elapsed.TotalSeconds;
         bool first = true;
         while (!Raylib.WindowShouldClose())
@@ -270,6 +273,8 @@ public sealed class WindowHost
             foreach (var id in ArtTextureSource.ThemedIds) _renderer!.Textures.Forget(id);
         // A venue opens behind the loading screen: upload all the art now, not at its first use mid-match.
         _renderer!.Textures.Preload(_art.MadeIds());
+        // The player's ball is made on request (only the classic and the fire look are made ahead).
+        if (Ball.TextureInUse() is { } ball) _renderer.Textures.Preload([ball]);
     }
 
     /// <summary>

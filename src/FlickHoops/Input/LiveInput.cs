@@ -12,20 +12,7 @@ namespace FlickHoops.Input;
 /// </summary>
 public sealed class LiveInput
 {
-    private static readonly (KeyboardKey Raylib, Key Engine)[] Keys =
-    [
-        (KeyboardKey.Escape, Key.Escape),
-        (KeyboardKey.Enter, Key.Enter),
-        (KeyboardKey.KpEnter, Key.Enter),
-        (KeyboardKey.Space, Key.Space),
-        (KeyboardKey.D, Key.D),
-        (KeyboardKey.Y, Key.Y),
-        (KeyboardKey.N, Key.N),
-        (KeyboardKey.F3, Key.F3),
-        (KeyboardKey.F11, Key.F11),
-        (KeyboardKey.F12, Key.F12),
-    ];
-
+    private readonly List<Key> _pressed = new(8);
     private bool _held;
     private bool _engineHeld;
     private Vector2 _last = new(float.NaN);
@@ -34,8 +21,8 @@ public sealed class LiveInput
     public void Feed(EngineRuntime runtime, RunRecorder recorder, int width, int height, bool mouse)
     {
         int frame = runtime.Clock.FrameCount;
-        foreach (var (raylibKey, key) in Keys)
-            if (Raylib.IsKeyPressed(raylibKey)) Give(runtime, recorder, InputEvent.KeyPress(frame, key));
+        RaylibInput.PressedKeys(_pressed);
+        foreach (var key in _pressed) Give(runtime, recorder, InputEvent.KeyPress(frame, key));
         if (!mouse) return;
 
         var at = Raylib.GetMousePosition();

@@ -19,6 +19,7 @@ public sealed class ArtTextureSource : ITextureSource
     private readonly Task<TextureSet> _shared;
     private readonly Lazy<(PixelImage Floor, PixelImage Backdrop)>[] _themed;
     private readonly Dictionary<string, PixelImage> _extraBalls = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, PixelImage> _ballIcons = new(StringComparer.Ordinal);
     private readonly Lazy<Dictionary<string, UiSprite>> _sprites;
 
     public ArtTextureSource(int venue)
@@ -94,7 +95,34 @@ public sealed class ArtTextureSource : ITextureSource
         // The engine's default particle sprites are named without the prefix ("dot", "spark").
         if (!id.StartsWith(ParticlePrefix, StringComparison.Ordinal) && set.Textures.TryGetValue(ParticlePrefix + id, out image)) return image;
         if (id.StartsWith(BallPrefix, StringComparison.Ordinal)) return ExtraBall(id[BallPrefix.Length..]);
+        if (id.StartsWith(BallIconGenerator.Prefix, StringComparison.Ordinal)) return BallIcon(id[BallIconGenerator.Prefix.Length..]);
+        if (id.StartsWith(PackPictureGenerator.Prefix, StringComparison.Ordinal)) return PackPicture(id);
         return null;
+    }
+
+    /// <summary>A currency pack's picture, made on first request.</summary>
+    private PixelImage? PackPicture(string id)
+    {
+        lock (_ballIcons)
+        {
+            if (_ballIcons.TryGetValue(id, out var made)) return made;
+            made = PackPictureGenerator.Generate(id);
+            if (made is not null) _ballIcons[id] = made;
+            return made;
+        }
+    }
+
+    /// <summary>A ball's card picture, made on first request from its albedo.</summary>
+    private PixelImage? BallIcon(string skinId)
+    {
+        var skin = BallSkins.All.FirstOrDefault(s => s.Id == skinId);
+        if (skin is null) return null;
+        lock (_ballIcons)
+        {
+            if (_ballIcons.TryGetValue(skinId, out var icon)) return icon;
+        }
+        var made = BallIconGenerator.Generate(skin, Find(TextureIds.Ball(skinId)));
+        lock (_ballIcons) return _ballIcons.TryAdd(skinId, made) ? made : _ballIcons[skinId];
     }
 
     private PixelImage? ExtraBall(string skinId)

@@ -6,14 +6,16 @@ using Raylib_cs;
 namespace FlickHoops.Rendering;
 
 /// <summary>
-/// The UI's fonts, loaded once with exactly the codepoints the game's texts use: the display face (titles,
-/// numbers) and the body face, each backed by the Chinese face for what it lacks. Measures text for the
+/// The UI's fonts, loaded once with exactly the codepoints the game's texts use: one family for Latin text,
+/// Lato, in its Black weight for the display face (titles, numbers) and its Bold weight for the body face;
+/// DejaVu only for the symbols Lato lacks (arrows, ticks, stars), and the Chinese face for the rest. Measures text for the
 /// engine's layout with the same advances it draws with.
 /// </summary>
 public sealed class FontLibrary : ITextMeasurer, IDisposable
 {
     public const string DisplayFile = "Lato-Black.ttf";
-    public const string BodyFile = "DejaVuSans-Bold.ttf";
+    public const string BodyFile = "Lato-Bold.ttf";
+    public const string SymbolFile = "DejaVuSans-Bold.ttf";
     public const string ChineseFile = "DroidSansFallbackFull.ttf";
     public const string Display = "display";
     public const string Body = "body";
@@ -32,7 +34,8 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
 
     /// <summary>The font files the window needs, as full paths.</summary>
     public static IReadOnlyList<string> RequiredFiles(string fontsDirectory) =>
-        [Path.Combine(fontsDirectory, DisplayFile), Path.Combine(fontsDirectory, BodyFile), Path.Combine(fontsDirectory, ChineseFile)];
+        [Path.Combine(fontsDirectory, DisplayFile), Path.Combine(fontsDirectory, BodyFile), Path.Combine(fontsDirectory, SymbolFile),
+         Path.Combine(fontsDirectory, ChineseFile)];
 
     /// <summary>
     /// Every codepoint the game can show: printable ASCII and Latin-1, a few symbols, and every character of
@@ -70,19 +73,24 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
         var lib = new FontLibrary();
         var displayBytes = File.ReadAllBytes(Path.Combine(fontsDirectory, DisplayFile));
         var bodyBytes = File.ReadAllBytes(Path.Combine(fontsDirectory, BodyFile));
+        var symbolBytes = File.ReadAllBytes(Path.Combine(fontsDirectory, SymbolFile));
         var chineseBytes = File.ReadAllBytes(Path.Combine(fontsDirectory, ChineseFile));
         var displayCover = FontCoverage.FromBytes(displayBytes);
         var bodyCover = FontCoverage.FromBytes(bodyBytes);
+        var symbolCover = FontCoverage.FromBytes(symbolBytes);
         var chineseCover = FontCoverage.FromBytes(chineseBytes);
 
         var display = lib.LoadFace(DisplayFile, displayBytes, DisplayPixels, codepoints.Where(displayCover.Contains));
         var body = lib.LoadFace(BodyFile, bodyBytes, BodyPixels, codepoints.Where(bodyCover.Contains));
-        var rest = codepoints.Where(c => !displayCover.Contains(c) || !bodyCover.Contains(c)).Where(chineseCover.Contains).ToArray();
+        bool Latin(int c) => displayCover.Contains(c) && bodyCover.Contains(c);
+        var symbols = codepoints.Where(c => !Latin(c) && symbolCover.Contains(c)).ToArray();
+        var symbol = symbols.Length > 0 ? lib.LoadFace(SymbolFile, symbolBytes, BodyPixels, symbols) : null;
+        var rest = codepoints.Where(c => !Latin(c) && !symbolCover.Contains(c)).Where(chineseCover.Contains).ToArray();
         var chinese = rest.Length > 0 ? lib.LoadFace(ChineseFile, chineseBytes, ChinesePixels, rest) : null;
 
-        // The display face lacks some symbols the body face has: those come from the body face.
-        Fill(lib._display, [display, body, chinese]);
-        Fill(lib._body, [body, chinese]);
+        // Each Lato weight falls back to the other first, so a text keeps one family wherever Lato has the glyph.
+        Fill(lib._display, [display, body, symbol, chinese]);
+        Fill(lib._body, [body, display, symbol, chinese]);
         return lib;
     }
 

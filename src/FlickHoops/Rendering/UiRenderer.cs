@@ -93,7 +93,11 @@ public sealed class UiRenderer
                 break;
             default:
                 var (shown, uv) = image.GetFilledRect(rect);
-                if (shown.Width > 0 && shown.Height > 0) Quad(item.LocalToScreen, shown, uv, colour, texture);
+                if (shown.Width <= 0 || shown.Height <= 0) break;
+                // A bar's rounded fill keeps its rounded ends at any amount: the shown part is drawn sliced,
+                // not as a crop of the sprite stretched over the whole bar.
+                if (image.Type == ImageType.Filled && IsSliced(sprite)) NineSlice(item.LocalToScreen, shown, sprite, texture, colour);
+                else Quad(item.LocalToScreen, shown, uv, colour, texture);
                 break;
         }
     }
@@ -104,7 +108,28 @@ public sealed class UiRenderer
         Quad(item.LocalToScreen, item.LocalRect, raw.UvRect, RaylibConvert.ToRaylib(item.Color), _textures.Get(raw.TextureId));
     }
 
-    private unsafe void DrawText(Text text, in UIDrawItem item)
+    // Eight directions around a glyph for its outline.
+    private static readonly Vector2[] OutlineDirections =
+    [
+        new(1, 0), new(-1, 0), new(0, 1), new(0, -1),
+        new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
+    ];
+
+    private void DrawText(Text text, in UIDrawItem item)
+    {
+        // The outline goes under the glyphs, fading with them.
+        if (text.OutlineWidth > 0 && text.OutlineColor.A > 0)
+        {
+            foreach (var d in OutlineDirections)
+                DrawGlyphs(text, item, d * text.OutlineWidth, text.OutlineColor);
+            // Outlined texts are read over busy pictures: thin strokes (the Chinese face has one weight) are
+            // thickened a little by drawing them twice, a fraction of the outline apart.
+            DrawGlyphs(text, item, new Vector2(text.OutlineWidth * 0.25f, 0), null);
+        }
+        DrawGlyphs(text, item, Vector2.Zero, null);
+    }
+
+    private unsafe void DrawGlyphs(Text text, in UIDrawItem item, Vector2 offset, Engine.Color? outline)
     {
         // The runtime measures with the same fonts (the host sets them), so this is the cached layout.
         var layout = text.GetLayout();
@@ -115,8 +140,9 @@ public sealed class UiRenderer
         for (int s = 0; s < segments.Count; s++)
         {
             var segment = segments[s];
-            var colour = RaylibConvert.ToRaylib(segment.Resolve(item.Color));
-            float pen = segment.X, top = segment.Top - lead;
+            var resolved = segment.Resolve(item.Color);
+            var colour = RaylibConvert.ToRaylib(outline is { } o ? o.WithAlpha(o.A * resolved.A) : resolved);
+            float pen = segment.X + offset.X, top = segment.Top - lead + offset.Y;
             foreach (var rune in segment.Text.EnumerateRunes())
             {
                 if (!_fonts.TryGlyph(text.Font, rune.Value, out var face, out int g)) continue;
@@ -139,6 +165,11 @@ public sealed class UiRenderer
             }
         }
     }
+
+    private bool IsSliced(Sprite sprite) =>
+        sprite.Border != Vector4.Zero || (_art is not null && _art.TryGetInsets(sprite.Name, out var insets) && insets.IsNineSlice);
+
+    private readonly (Rect Part, Rect Uv)[] _slices = new (Rect, Rect)[9];
 
     private void NineSlice(in Matrix3x2 m, Rect rect, Sprite sprite, Texture2D texture, Raylib_cs.Color colour)
     {
@@ -165,20 +196,33 @@ public sealed class UiRenderer
             Quad(m, rect, FullUv, colour, texture);
             return;
         }
-        // Borders wider than the rect shrink together so the corners still meet.
+        int n = SliceParts(rect, border, new Vector4(sl / tw, sb / th, sr / tw, st / th), _slices);
+        for (int i = 0; i < n; i++) Quad(m, _slices[i].Part, _slices[i].Uv, colour, texture);
+    }
+
+    /// <summary>
+    /// The nine parts of a sliced sprite drawn into <paramref name="rect"/>, left to right, bottom to top, empty
+    /// ones left out. <paramref name="border"/>: the borders in design units (left, bottom, right, top);
+    /// <paramref name="uvInsets"/>: the same borders as fractions of the texture. Borders wider than the rect
+    /// shrink together so the corners still meet, and the corners are never stretched.
+    /// </summary>
+    public static int SliceParts(Rect rect, Vector4 border, Vector4 uvInsets, Span<(Rect Part, Rect Uv)> parts)
+    {
         float fx = border.X + border.Z > rect.Width ? rect.Width / (border.X + border.Z) : 1f;
         float fy = border.Y + border.W > rect.Height ? rect.Height / (border.Y + border.W) : 1f;
         Span<float> xs = [rect.X, rect.X + border.X * fx, rect.XMax - border.Z * fx, rect.XMax];
         Span<float> ys = [rect.Y, rect.Y + border.Y * fy, rect.YMax - border.W * fy, rect.YMax];
-        Span<float> us = [0, sl / tw, 1 - sr / tw, 1];
-        Span<float> vs = [0, sb / th, 1 - st / th, 1];
+        Span<float> us = [0, uvInsets.X, 1 - uvInsets.Z, 1];
+        Span<float> vs = [0, uvInsets.Y, 1 - uvInsets.W, 1];
+        int n = 0;
         for (int j = 0; j < 3; j++)
             for (int i = 0; i < 3; i++)
             {
                 var part = new Rect(xs[i], ys[j], xs[i + 1] - xs[i], ys[j + 1] - ys[j]);
                 if (part.Width <= 0 || part.Height <= 0) continue;
-                Quad(m, part, new Rect(us[i], vs[j], us[i + 1] - us[i], vs[j + 1] - vs[j]), colour, texture);
+                parts[n++] = (part, new Rect(us[i], vs[j], us[i + 1] - us[i], vs[j + 1] - vs[j]));
             }
+        return n;
     }
 
     /// <summary>

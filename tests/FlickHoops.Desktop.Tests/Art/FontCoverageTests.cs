@@ -7,6 +7,7 @@ public class FontCoverageTests
 {
     [Theory]
     [InlineData("Lato-Black.ttf", "0123456789 ABCXYZ abcxyz !?%+-:,.×")]
+    [InlineData("Lato-Bold.ttf", "0123456789 ABCXYZ abcxyz !?%+-:,.×€$¥")]
     [InlineData("DejaVuSans-Bold.ttf", "0123456789 ABC abc ×✓→←€$¥")]
     [InlineData("DroidSansFallbackFull.ttf", "篮球投篮 金币 能量 比赛 胜利 失败 设置 开始 商店 锦标赛，。！？")]
     public void Shipped_fonts_cover_their_texts(string file, string text)
@@ -37,7 +38,7 @@ public class FontCoverageTests
     [Fact]
     public void Font_files_are_plain_ttf_with_their_licences_and_collections_are_refused()
     {
-        foreach (var file in new[] { "Lato-Black.ttf", "DejaVuSans-Bold.ttf", "DroidSansFallbackFull.ttf" })
+        foreach (var file in new[] { "Lato-Black.ttf", "Lato-Bold.ttf", "DejaVuSans-Bold.ttf", "DroidSansFallbackFull.ttf" })
             Assert.InRange(new FileInfo(RepoPaths.Font(file)).Length, 10_000, 5_000_000);
         foreach (var licence in new[] { "LICENSE-Lato.txt", "LICENSE-DejaVu.txt", "LICENSE-DroidSansFallback.txt" })
             Assert.True(File.Exists(RepoPaths.Font(licence)), licence);

@@ -7,9 +7,9 @@ public class LanguageFileGlyphTests
 {
     [Theory]
     [InlineData("DefaultLanguage.txt", "Lato-Black.ttf")]
-    [InlineData("DefaultLanguage.txt", "DejaVuSans-Bold.ttf")]
+    [InlineData("DefaultLanguage.txt", "Lato-Bold.ttf")]
     [InlineData("ChineseSimplified.txt", "Lato-Black.ttf")]
-    [InlineData("ChineseSimplified.txt", "DejaVuSans-Bold.ttf")]
+    [InlineData("ChineseSimplified.txt", "Lato-Bold.ttf")]
     public void LatinFaceWithTheChineseFaceDrawsEveryCharacter(string file, string latinFace)
     {
         var text = File.ReadAllText(Path.Combine(RepoPaths.Root, "content", "Localization", file));

@@ -47,6 +47,29 @@ public sealed class DialogTests
     }
 
     [Fact]
+    public void The_back_key_closes_a_text_dialog_over_its_screen_and_only_it()
+    {
+        using var host = new HeadlessHost();
+        new GameObject("Global").AddComponent<BackKey>();
+        var canvas = UiKit.Canvas("Canvas");
+        int screenBacks = 0;
+        var screen = UiKit.Fill("Screen", canvas.Transform);
+        BackKeyTarget.Add(screen, () => screenBacks++);
+        var go = UiKit.Fill("Text", canvas.Transform);
+        go.AddComponent<TextDialogPanel>();
+        host.Step();
+
+        host.PressKey(Key.Escape);
+        host.Step(2);
+        Assert.True(go.IsDestroyed);
+        Assert.Equal(0, screenBacks);
+        // The next press reaches the screen under it.
+        host.PressKey(Key.Escape);
+        host.Step();
+        Assert.Equal(1, screenBacks);
+    }
+
+    [Fact]
     public void Rating_stores_the_choice_and_leaves_the_dialog_open_on_top()
     {
         using var host = new HeadlessHost();

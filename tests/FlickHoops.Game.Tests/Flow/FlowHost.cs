@@ -16,6 +16,8 @@ internal sealed class FlowHost : IDisposable
         GameSceneManager.scaleWidth = GameSceneManager.scaleHeight = 0;
         StartSceneCore.DeveloperMode = false;
         PanelManager.TouchInput = false;
+        // A balance found short in an earlier test's run must not open the reward center in this one.
+        LevelScene.videoDialog = false;
         Host = new HeadlessHost(new EngineOptions { ScreenWidth = width, ScreenHeight = height, Preferences = store });
         _sink = (_, line) => { lock (Lines) Lines.Add(line); };
         Log.AddSink(_sink);

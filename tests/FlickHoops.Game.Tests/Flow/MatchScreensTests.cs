@@ -149,15 +149,19 @@ public class MatchScreensTests
         s.Store.SetInt("Cash_Count", MatchScreensBuilder.ReliveCashPrice - 1);
         s.Menu.OpenSubPanel(s.Built.ExtraMenu);
         s.Host.Step(30);
+        LevelScene.videoDialog = false;
         s.Host.Click(s.Built.ExtraMenu.Transform.Find("Box/UseButton")!.GameObject.GetComponent<RectTransform>()!.ScreenRect.Center);
         Assert.True(s.Built.Shop.ActiveSelf);
+        Assert.True(LevelScene.videoDialog, "the free rewards were not asked for");
+        s.Host.Step(30);
+        Assert.Equal("Panel_Cash", s.Built.Shop.GetComponent<ShopPanel>()!._menuManager!.CurrentPanel?.Name);
         Assert.True(s.Built.ExtraMenu.ActiveSelf);
         Assert.Same(s.Built.ExtraMenu, s.Menu.CurrentSubPanel);
         Assert.Equal(MatchScreensBuilder.ReliveCashPrice - 1, s.Store.GetInt("Cash_Count"));
         Assert.Empty(c.Calls);
 
         // The shop is on top: closing it goes back to the offer.
-        s.Host.Click(s.Built.Shop.Transform.Find("Box/CloseButton")!.GameObject.GetComponent<RectTransform>()!.ScreenRect.Center);
+        s.Host.Click(s.Built.Shop.Transform.FindDeep("Panel_Cash")!.FindDeep("CloseButton")!.GameObject.GetComponent<RectTransform>()!.ScreenRect.Center);
         Assert.False(s.Built.Shop.ActiveSelf);
         s.Host.Click(s.Built.ExtraMenu.Transform.Find("Box/NoUseButton")!.GameObject.GetComponent<RectTransform>()!.ScreenRect.Center);
         Assert.Equal(["GameOver"], c.Calls);

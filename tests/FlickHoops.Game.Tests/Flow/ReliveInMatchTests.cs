@@ -75,7 +75,9 @@ public class ReliveInMatchTests
         Assert.True(flow.Object("ExtraMenu").ActiveSelf);
         Assert.False(c.IsGameOver);
 
-        flow.Click("CloseButton");
+        Assert.True(flow.RunUntilShown("Panel_Cash"));
+        var page = flow.Object("Panel_Cash").Transform.FindDeep("CloseButton")!.GameObject.GetComponent<RectTransform>()!;
+        flow.Host.Click(page.ScreenRect.Center);
         flow.Click("NoUseButton");
         Assert.True(flow.RunUntilShown("ReplayButton"));
         Assert.True(c.IsGameOver);

@@ -144,7 +144,7 @@ public class ScreenKitTests
         // Centred but for the room the ribbon stands out over its top.
         Assert.Equal(width / 2f, frame.ScreenRect.Center.X, 1);
         Assert.InRange(frame.ScreenRect.Center.Y, height / 2f - 40, height / 2f);
-        Assert.Null(screen.Coins);
+        Assert.Null(screen.MoneyBar);
         Assert.Null(screen.Root.Transform.FindDeep("MoneyBar"));
     }
 }

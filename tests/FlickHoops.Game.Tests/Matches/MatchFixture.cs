@@ -19,6 +19,7 @@ internal sealed class MatchFixture : IDisposable
     public MatchFixture(EngineOptions? options = null)
     {
         Host = new HeadlessHost(options);
+        LevelScene.videoDialog = false;
         _onSound = Sounds.Add;
         _onLog = (_, line) => LogLines.Add(line);
         MatchSounds.Played += _onSound;
@@ -26,6 +27,7 @@ internal sealed class MatchFixture : IDisposable
         var global = new GameObject("Global");
         Data = global.AddComponent<GlobalData>();
         Manager = global.AddComponent<GameManager>();
+        Energy = global.AddComponent<EnergyAssistant>();
         Hoop = new GameObject("Hoop").AddComponent<HoopCore>();
         Resources.RegisterTemplate(SingleModelController.PlayerTemplatePath, () =>
         {
@@ -37,6 +39,7 @@ internal sealed class MatchFixture : IDisposable
 
     public GlobalData Data { get; }
     public GameManager Manager { get; }
+    public EnergyAssistant Energy { get; }
     public HoopCore Hoop { get; }
 
     /// <summary>The display of the match started last.</summary>
@@ -46,6 +49,10 @@ internal sealed class MatchFixture : IDisposable
     public GameObject MainMenu => Hud.MainMenu;
     public GameObject ExtraMenu => Hud.ExtraMenu;
     public GameObject GameOverMenu => Hud.GameOverMenu;
+    public GameObject PauseMenu => Hud.PauseMenu;
+    public GameObject MissionDisplay => Hud.MissionDisplay;
+    public GameObject MissionSucceed => Hud.MissionSucceed;
+    public GameObject MissionFailed => Hud.MissionFailed;
     public GameObject ActiveTip => Hud.BonusActiveTip;
     public GameObject GetTip => Hud.BonusGetTip;
     public Text TimeText => Hud.TimeText;
@@ -82,6 +89,8 @@ internal sealed class MatchFixture : IDisposable
     public T Play<T>(Action<T>? configure = null) where T : SingleModelController, new()
     {
         var c = Start(configure);
+        // A level shows its target first; its start button runs the countdown.
+        if (MissionDisplay.ActiveSelf) MissionDisplay.GetComponent<MissionDisplay>()!.Play();
         Assert.True(Host.RunUntil(() => !c.IsTimeOut(), 400), "the countdown never ended");
         return c;
     }

@@ -168,15 +168,25 @@ public sealed class ModeTests : IDisposable
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void InALevelOrMissionADeclinedOfferPaysNoFreePlayRewardAndOpensNoResult(bool level)
+    public void InALevelOrMissionADeclinedOfferOpensTheTargetFailedScreenAndPaysNoFreePlayReward(bool level)
     {
-        var c = _m.Play<ArcadeController>(c => { c._isLevelMode = level; c._isTaskMode = !level; });
+        var manager = GameManager.share!;
+        if (level) manager.currentLevel = new LevelProfile { id = 4, singleType = SingleType.ARCADE, targetType = LevelTargetType.ScoreAtLeast, target = 50 };
+        else manager.currentTask = new TaskProfile { id = 4, singleType = SingleType.ARCADE, targetType = TaskTargetType.ScoreAtLeast, target = 50 };
+        var c = _m.Play<ArcadeController>();
+        Assert.Equal(level, c.IsLevelMode);
+        Assert.Equal(!level, c.IsTaskMode);
         MatchFixture.Goal(c, GoalType.CLEAR);
         RunOut(c);
         _m.Host.RunSeconds(1.1f);
+        Assert.True(_m.ExtraMenu.ActiveSelf);
         c.GameOver();
         Assert.Equal(0, _m.Data.GetUserMoney(MoneyType.Coin));
         Assert.False(MatchFixture.Shown(_m.GameOverMenu));
+        // At once, in place of the offer.
+        Assert.True(MatchFixture.Shown(_m.MissionFailed));
+        Assert.False(MatchFixture.Shown(_m.ExtraMenu));
+        Assert.Contains(level ? "+++ LevelFailed" : "+++ TaskFailed", _m.LogLines);
         Assert.Equal(3, _m.Data.GetSingleRecord(SingleType.ARCADE));
     }
 

@@ -121,10 +121,11 @@ public sealed class SimulatedHostTests : IDisposable
     public void BuyAnswersWithTheProductNumberAndCancelAnswersNothing()
     {
         var credited = new List<int>();
-        Bridge.payGoods(5, credited.Add);
+        // A product no pack of the shop has.
+        Bridge.payGoods(905, credited.Add);
         _host.Step();
         Assert.True(Overlay.IsPurchaseShown);
-        Assert.Equal(("Product 5", "$ 0.99"), (Overlay.ProductName, Overlay.ProductPrice));
+        Assert.Equal(("Product 905", "$ 0.99"), (Overlay.ProductName, Overlay.ProductPrice));
 
         Click(Overlay.CancelButton);
         _host.RunSeconds(1);
@@ -177,20 +178,20 @@ public sealed class SimulatedHostTests : IDisposable
     }
 
     [Fact]
-    public void BannerAndInterstitialRequestsDrawTheSimulatedAdverts()
+    public void BannerAndInterstitialRequestsDrawNothingAndShowNoTestButtons()
     {
+        Bridge.initGameSdk();
         Bridge.showBanner();
         Bridge.setBannerAlignType(GameSdkBridge.BannerAlignType.bannerAlignTopRight);
         Bridge.showInterstitial(0);
-        _host.Step();
+        _host.Step(3);
+        Assert.Null(_host.Runtime.FindObject(GameSdkTestUI.CanvasName));
+        Assert.Null(_host.Runtime.FindObject(AdvertTestButtons.ObjectName));
         var adverts = _activity.Adverts;
-        Assert.NotNull(adverts.ads_test_banner);
-        Assert.NotNull(adverts.ads_test_interstitial);
-        Assert.Equal(960 - 50, adverts.ads_test_banner!.GetComponent<RectTransform>()!.ScreenRect.Y);
-
-        Bridge.hideBanner();
-        _host.Step();
         Assert.Null(adverts.ads_test_banner);
+        Assert.Null(adverts.ads_test_interstitial);
+        // The alignment is still kept for the test banner.
+        Assert.Equal(GameSdkBridge.BannerAlignType.bannerAlignTopRight, adverts.ads_test_banner_alignType);
         _activity.setBannerAlignType(42);
         Assert.Equal(GameSdkBridge.BannerAlignType.bannerAlignTopRight, adverts.ads_test_banner_alignType);
     }

@@ -5,9 +5,11 @@ namespace FlickHoops.Game;
 
 /// <summary>
 /// The desktop's stand-in for the phone's host activity, clearly labelled as a simulation: a rewarded video is
-/// a short overlay with a countdown, a purchase is a dialog with Buy and Cancel, adverts are the coloured
-/// imitations of <see cref="GameSdkTestUI"/>, toasts show for two seconds, and the phone-only pages say they
-/// are not available. It answers with the same messages a phone would send to the object "Sdk".
+/// a short overlay with a countdown, a purchase is a dialog with Buy and Cancel, toasts show for two seconds,
+/// and the phone-only pages say they are not available. It answers with the same messages a phone would send
+/// to the object "Sdk". Banner and interstitial requests are only logged: on the desktop nobody gets adverts
+/// they did not ask for. The coloured imitations of <see cref="GameSdkTestUI"/> are reached through developer
+/// test buttons (<see cref="DeveloperButtons"/>, --dev).
 /// </summary>
 public sealed class SimulatedHostActivity : IHostActivity, IHostRequestObserver, IFriendsLeaderboard
 {
@@ -22,7 +24,10 @@ public sealed class SimulatedHostActivity : IHostActivity, IHostRequestObserver,
     /// <summary>Made while the runtime the game runs in is current (the bridge obtains it when created).</summary>
     public SimulatedHostActivity() => _runtime = EngineRuntime.Current;
 
-    /// <summary>Names and prices for the purchase dialog; when unset or unknown, <see cref="SimulatedProduct.ForGoodsId"/>.</summary>
+    /// <summary>Shows the advert test buttons over the game (developer runs); set before the first request.</summary>
+    public bool DeveloperButtons { get; init; }
+
+    /// <summary>Names and prices for the purchase dialog; when unset, the shop's catalogue, else <see cref="SimulatedProduct.ForGoodsId"/>.</summary>
     public Func<int, SimulatedProduct?>? ProductInfo { get; set; }
 
     /// <summary>The video overlay, purchase dialog and toast (created on first use, survives scene loads).</summary>
@@ -31,21 +36,25 @@ public sealed class SimulatedHostActivity : IHostActivity, IHostRequestObserver,
     /// <summary>The simulated banner and interstitial.</summary>
     public GameSdkTestUI Adverts { get { EnsureObjects(); return _adverts!; } }
 
-    public void initSdk() => Log.Debug("simulated host: SDK initialised");
+    public void initSdk()
+    {
+        Log.Debug("simulated host: SDK initialised");
+        if (DeveloperButtons) EnsureObjects();
+    }
 
     public void payGoods(int goodsId)
     {
-        var product = ProductInfo?.Invoke(goodsId) ?? SimulatedProduct.ForGoodsId(goodsId);
+        var product = ProductInfo?.Invoke(goodsId) ?? SimulatedProduct.FromCatalogue(goodsId) ?? SimulatedProduct.ForGoodsId(goodsId);
         Overlay.ShowPurchase(goodsId, product);
     }
 
     public void showRewardVideo() => Overlay.ShowVideo();
 
-    public void showInterstitial(int randomNum) => Adverts.testShowAds();
+    public void showInterstitial(int randomNum) => Log.Debug("simulated host: interstitial requested, none drawn");
 
-    public void showBanner() => Adverts.testShowBanner();
+    public void showBanner() => Log.Debug("simulated host: banner requested, none drawn");
 
-    public void hideBanner() => Adverts.testHideBanner();
+    public void hideBanner() => Log.Debug("simulated host: banner hidden");
 
     public void setBannerAlignType(int alignType)
     {
@@ -91,5 +100,6 @@ public sealed class SimulatedHostActivity : IHostActivity, IHostRequestObserver,
         _root.AddComponent<Canvas>(c => c.SortOrder = CanvasSortOrder);
         _overlay = _root.AddComponent<SimulatedHostOverlay>(o => o.Answer = Answer);
         _adverts = _root.AddComponent<GameSdkTestUI>();
+        if (DeveloperButtons) _root.AddComponent<AdvertTestButtons>(b => b.adverts = _adverts);
     }
 }

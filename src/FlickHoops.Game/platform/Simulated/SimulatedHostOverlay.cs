@@ -164,6 +164,8 @@ public sealed class SimulatedHostOverlay : Component
         close.AddComponent<Image>(i => i.Sprite = new Sprite("icon_close"));
         VideoCloseButton = close.AddComponent<Button>();
         VideoCloseButton.OnClick.AddListener(CloseVideo);
+        // The back key closes the video as its close button does (before its end: no reward).
+        BackKeyTarget.Add(_video, CloseVideo);
         _video.SetActive(false);
     }
 
@@ -176,6 +178,7 @@ public sealed class SimulatedHostOverlay : Component
         _productPrice = Label(panel, "Price", "", 44, new Vector2(0, -20), new Vector2(500, 60), Gold, "display");
         BuyButton = PushButton(panel, "Buy", "button_green", new Vector2(-125, -140), Buy);
         CancelButton = PushButton(panel, "Cancel", "button_navy", new Vector2(125, -140), Cancel);
+        BackKeyTarget.Add(_purchase, Cancel);
         _purchase.SetActive(false);
     }
 
