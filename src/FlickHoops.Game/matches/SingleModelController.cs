@@ -199,7 +199,7 @@ public abstract class SingleModelController : GameController
         {
             _levelTargetPanel?.GameObject.SetActive(false);
         }
-        MatchJournal.Begin(ModeNames.Of(Mode));
+        MatchJournal.Begin(JournalName);
     }
 
     /// <summary>Shows the target strip and applies the level's bonus mix and its time or ball limit.</summary>
@@ -247,8 +247,7 @@ public abstract class SingleModelController : GameController
         base.GameOver();
         if (GlobalData.share is { } data && data.GetSingleRecord(_singleType) < _player.Score)
             data.SingleRecordFlush(_singleType, _player.Score);
-        ShotHistory.Add(EngineRuntime.Current.Preferences, ModeNames.Of(Mode), MatchJournal.Shots);
-        MatchJournal.End(_player.Score);
+        EndJournal();
         SettleMatch();
     }
 
@@ -560,8 +559,20 @@ public abstract class SingleModelController : GameController
         ShowResult(_missionFailed, true);
     }
 
+    /// <summary>The name replays and the shot history file this match under: the mode, or LEVEL and MISSION for the journey's matches.</summary>
+    public string JournalName => _isLevelMode ? "LEVEL" : _isTaskMode ? "MISSION" : ModeNames.Of(Mode);
+
+    /// <summary>The match has ended (once, however it ended): its shots join the history and the journal closes it.</summary>
+    private void EndJournal()
+    {
+        if (MatchJournal.Current is null) return;
+        ShotHistory.Add(EngineRuntime.Current.Preferences, JournalName, MatchJournal.Shots);
+        MatchJournal.End(_player.Score);
+    }
+
     private void StopPlay()
     {
+        EndJournal();
         _targetSettled = true;
         StopAllCoroutines();
         _countDown = _clock = _timeOut = null;

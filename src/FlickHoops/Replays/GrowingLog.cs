@@ -8,19 +8,30 @@ public sealed class GrowingLog<T> where T : struct
 {
     public const int ChunkSize = 4096;
     private readonly List<T[]> _chunks = new(64);
-    private int _inLast = ChunkSize;
 
     public int Count { get; private set; }
 
+    private int _capacity;
+
     public void Add(in T item)
     {
-        if (_inLast == ChunkSize)
+        if (Count == _capacity)
         {
             _chunks.Add(new T[ChunkSize]);
-            _inLast = 0;
+            _capacity += ChunkSize;
         }
-        _chunks[^1][_inLast++] = item;
+        _chunks[Count / ChunkSize][Count % ChunkSize] = item;
         Count++;
+    }
+
+    /// <summary>Makes room for <paramref name="more"/> entries now (at a match's start), so that adding them later allocates nothing.</summary>
+    public void Reserve(int more)
+    {
+        while (_capacity < Count + more)
+        {
+            _chunks.Add(new T[ChunkSize]);
+            _capacity += ChunkSize;
+        }
     }
 
     public T this[int index] => _chunks[index / ChunkSize][index % ChunkSize];

@@ -37,7 +37,11 @@ public sealed class RecordingSession : IDisposable
             Store = runtime.Preferences.Snapshot(),
             Mode = "NONE",
         });
-        _onBegan = _ => _startFrame = Recorder.Frame - 1;
+        _onBegan = _ =>
+        {
+            _startFrame = Recorder.Frame - 1;
+            Recorder.ReserveForMatch();
+        };
         _onEnded = Ended;
         _onMessage = (target, method, argument) => Recorder.Answer(Recorder.Frame - 1, target, method, argument);
         MatchJournal.Reset();

@@ -37,6 +37,13 @@ public sealed class RunRecorder
 
     public void Input(InputEvent e) => _input.Add(e);
 
+    /// <summary>Room for a long match (ten minutes of frames at 60 Hz, and many input entries), made when it begins rather than during play.</summary>
+    public void ReserveForMatch()
+    {
+        _times.Reserve(36_000);
+        _input.Reserve(8_192);
+    }
+
     public void Focus(int frame, bool paused) => _focus.Add(new FocusChange(frame, paused));
 
     public void Answer(int frame, string target, string method, string? argument) => _answers.Add(new HostAnswer(frame, target, method, argument));
