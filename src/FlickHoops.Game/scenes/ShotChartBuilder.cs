@@ -57,7 +57,7 @@ public static class ShotChartBuilder
         var rates = new Text[MaxRates];
         for (int i = 0; i < rates.Length; i++)
         {
-            rates[i] = UiKit.Label("Rate" + i, c, "", 13, Color.White, UiKit.Top, Vector2.Zero, new Vector2(80, 16), pivot: UiKit.Center);
+            rates[i] = UiKit.Label("Rate" + i, c, "", 12, Color.White, UiKit.Top, Vector2.Zero, new Vector2(80, 16), pivot: UiKit.Center);
             rates[i].GameObject.SetActive(false);
         }
         chart._marks = marks;
@@ -70,7 +70,7 @@ public static class ShotChartBuilder
             (ShotOutcome Outcome, string Key)[] entries = [(ShotOutcome.Clean, "空心"), (ShotOutcome.Rim, "碰框"), (ShotOutcome.Board, "擦板"), (ShotOutcome.Miss, "未进")];
             for (int i = 0; i < entries.Length; i++)
             {
-                var y = size.Y / 2 - 22 - i * 34;
+                var y = size.Y / 2 + 54 - i * 36;
                 UiKit.Image("Key" + i, root.Transform, null, ShotChart.ColorOf(entries[i].Outcome), UiKit.Right, new Vector2(-legendWidth + 12, y - size.Y / 2), new Vector2(14, 14), pivot: UiKit.Center);
                 UiKit.Label("KeyText" + i, root.Transform, UiText.Get(entries[i].Key), 20, UiStyle.Text, UiKit.Right, new Vector2(-legendWidth + 26, y - size.Y / 2), new Vector2(legendWidth - 30, 28),
                     TextAlignment.MiddleLeft, pivot: UiKit.Left);
