@@ -112,7 +112,7 @@ internal static class MatchScreensBuilder
     private static SingleGameOverUIManager BuildResult(Transform panel)
     {
         // Taller than the other boxes: the shot chart sits between the numbers and the reward.
-        var box = UiKit.Box("Box", panel, UiKit.Center, new Vector2(0, 10), new Vector2(560, 900)).Transform;
+        var box = UiKit.Box("Box", panel, UiKit.Center, new Vector2(0, -24), new Vector2(560, 880)).Transform;
         UiKit.Ribbon("Ribbon", box, UiText.Get("游戏结束"), UiKit.Top, new Vector2(0, 8), 460);
         var texts = StatsBlock(box, 70, scoreFont: 92, gridTop: 150);
 
@@ -122,8 +122,8 @@ internal static class MatchScreensBuilder
             font: UiStyle.DisplayFont, shadow: true);
         tag.GameObject.SetActive(false);
 
-        var chartWell = UiKit.Well("ShotChartWell", box, UiKit.Top, new Vector2(0, -564), new Vector2(500, 214)).Transform;
-        var chart = ShotChartBuilder.Build("ShotChart", chartWell, UiKit.Center, Vector2.Zero, new Vector2(476, 196));
+        var chartWell = UiKit.Well("ShotChartWell", box, UiKit.Top, new Vector2(0, -556), new Vector2(500, 204)).Transform;
+        var chart = ShotChartBuilder.Build("ShotChart", chartWell, UiKit.Center, Vector2.Zero, new Vector2(476, 188));
 
         var rewardRow = UiKit.Well("Reward", box, UiKit.Bottom, new Vector2(0, 176), new Vector2(420, 70)).Transform;
         UiKit.Label("RewardLabel", rewardRow, UiText.Get("奖励"), UiStyle.Body, UiStyle.TextMuted, UiKit.Left, new Vector2(24, 0), new Vector2(150, 50),
