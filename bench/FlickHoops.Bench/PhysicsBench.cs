@@ -7,12 +7,12 @@ namespace FlickHoops.Bench;
 /// <summary>
 /// Cost and managed allocation of one fixed physics step (world substeps, contact and trigger gathering,
 /// cloth, notification delivery) in a hoop scene: floor, board, a ring of 24 capsules, two trigger discs,
-/// the net, and 10 balls shot at the hoop again and again.
+/// the net, and 10 balls (or as many as asked for) shot at the hoop again and again.
 /// </summary>
 public sealed class PhysicsBench : IBenchmark
 {
     public string Name => "physics";
-    public string Description => "fixed physics step: ring, board, floor, triggers, net, 10 balls in flight";
+    public string Description => "fixed physics step: ring, board, floor, triggers, net, 10 balls in flight [steps] [balls]";
 
     /// <summary>The tube's centre line: 18 mm steel whose top is at 3.05 m, 0.45 m inside.</summary>
     private static readonly Vector3 RingCenter = new(0, 3.041f, 0);
@@ -29,18 +29,19 @@ public sealed class PhysicsBench : IBenchmark
     public void Run(string[] args)
     {
         int steps = args.Length > 0 ? int.Parse(args[0]) : 5000;
+        int count = args.Length > 1 ? int.Parse(args[1]) : 10;
         // The first world in a process pays for JIT tiering; measure after one full pass.
-        Measure("(warm-up pass)", steps, withNet: true, quiet: true);
-        Measure("10 balls + net", steps, withNet: true);
-        Measure("10 balls, no net", steps, withNet: false);
-        Measure("10 balls + net that ignores them", steps, withNet: true, netSeesBalls: false);
+        Measure("(warm-up pass)", steps, count, withNet: true, quiet: true);
+        Measure($"{count} balls + net", steps, count, withNet: true);
+        Measure($"{count} balls, no net", steps, count, withNet: false);
+        Measure($"{count} balls + net that ignores them", steps, count, withNet: true, netSeesBalls: false);
     }
 
-    private static void Measure(string label, int steps, bool withNet, bool netSeesBalls = true, bool quiet = false)
+    private static void Measure(string label, int steps, int count, bool withNet, bool netSeesBalls = true, bool quiet = false)
     {
         using var host = new HeadlessHost();
         var runtime = host.Runtime;
-        var (balls, listeners) = Build(withNet, netSeesBalls);
+        var (balls, listeners) = Build(count, withNet, netSeesBalls);
         float dt = runtime.Clock.FixedDeltaTime;
         int shot = 0;
         // Warm up: JIT, pools, contact buffers, every kind of touch at least once.
@@ -70,7 +71,7 @@ public sealed class PhysicsBench : IBenchmark
         Console.WriteLine($"  heard: {began} contacts began, {entered} trigger entries, {shot} shots; final state {Checksum(balls):X16} (the same on every run)");
     }
 
-    private static (Rigidbody[] Balls, Listener[] Listeners) Build(bool withNet, bool netSeesBalls)
+    private static (Rigidbody[] Balls, Listener[] Listeners) Build(int count, bool withNet, bool netSeesBalls)
     {
         var floor = new GameObject("Floor") { Tag = "Floor" };
         floor.Transform.Position = new Vector3(0, -0.5f, 0);
@@ -88,13 +89,13 @@ public sealed class PhysicsBench : IBenchmark
             disc.AddComponent<BoxCollider>(b => { b.Size = new Vector3(0.3f, 0.02f, 0.3f); b.IsTrigger = true; });
         }
 
-        var balls = new Rigidbody[10];
-        var listeners = new Listener[10];
+        var balls = new Rigidbody[count];
+        var listeners = new Listener[count];
         var spheres = new List<SphereCollider?>();
         for (int i = 0; i < balls.Length; i++)
         {
             var go = new GameObject("Ball" + i) { Tag = "Ball" };
-            go.Transform.Position = new Vector3(i, 0.121f, -3f);
+            go.Transform.Position = new Vector3(i % 10, 0.121f, -3f - 0.5f * (i / 10));
             spheres.Add(go.AddComponent<SphereCollider>(s => s.Radius = 0.121f));
             balls[i] = go.AddComponent<Rigidbody>();
             listeners[i] = go.AddComponent<Listener>();
@@ -120,7 +121,14 @@ public sealed class PhysicsBench : IBenchmark
     /// <summary>Every 12 fixed steps the next ball is shot again from a spread of spots, so ten are always in play.</summary>
     private static void Reshoot(Rigidbody[] balls, ref int shot, int step)
     {
-        if (step % 12 != 0) return;
+        // Fewer than ten balls are shot as often each, further apart; more than ten, several at a time.
+        int every = 12 * Math.Max(1, 10 / balls.Length);
+        if (step % every != 0) return;
+        for (int n = Math.Max(1, balls.Length / 10); n > 0; n--) Shoot(balls, ref shot);
+    }
+
+    private static void Shoot(Rigidbody[] balls, ref int shot)
+    {
         var ball = balls[shot % balls.Length];
         int k = shot * 7919 % 23;
         var from = new Vector3(-1.6f + 0.14f * k, 1.9f, -3.2f - 0.05f * (k % 5));

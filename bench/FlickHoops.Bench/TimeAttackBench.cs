@@ -46,18 +46,22 @@ public sealed class TimeAttackBench : IBenchmark
 
         // The first match warms up the JIT, the pools and the net; the measured ones are restarts, as Replay does.
         var warm = Play(host, c, shooter);
+        FrameTimes();
         _trace = trace;
         Console.WriteLine($"warm-up match: {warm.Frames} frames, {warm.Shots} shots, score {warm.Score}, {warm.Bytes} bytes");
 
         var speeds = new List<double>();
+        var medians = new List<double>();
         for (int i = 0; i < matches; i++)
         {
             c.StartGame();
             var r = Play(host, c, shooter);
+            var (median, p95) = FrameTimes();
+            medians.Add(median);
             double game = r.Frames * HeadlessHost.FrameTime;
             speeds.Add(game / r.Seconds);
             Console.WriteLine(
-                $"match {i + 1}: {r.Frames} frames ({game:F1} s of game) in {r.Seconds * 1000:F0} ms = {game / r.Seconds:F0}x real time; " +
+                $"match {i + 1}: {r.Frames} frames ({game:F1} s of game) in {r.Seconds * 1000:F0} ms = {game / r.Seconds:F0}x real time, frame median {median:F4} ms, p95 {p95:F4} ms; " +
                 $"{r.Shots} shots, {r.Goals} goals, score {r.Score}; allocated {r.Bytes} bytes = {r.Bytes / (double)r.Frames:F2} bytes/frame, " +
                 $"{r.AllocatingFrames} frames allocated, gen0 {r.Gen0}; {r.BuildingFrames} frames built balls or bodies ({r.BuildingBytes} bytes), " +
                 $"{r.EdgeFrames} frames started or ended the match ({r.EdgeBytes} bytes), steady play {r.SteadyFrames} frames ({r.SteadyBytes} bytes)");
@@ -66,7 +70,8 @@ public sealed class TimeAttackBench : IBenchmark
         Console.WriteLine($"replays saved: {library.Saved.Count} ({string.Join(", ", library.Problems)})");
         Directory.Delete(replays, recursive: true);
         speeds.Sort();
-        Console.WriteLine($"median speed: {speeds[speeds.Count / 2]:F0}x real time over {matches} matches; {_segments} text segments laid out");
+        medians.Sort();
+        Console.WriteLine($"median speed: {speeds[speeds.Count / 2]:F0}x real time over {matches} matches; median frame (update, physics, UI pass) {medians[medians.Count / 2]:F4} ms; {_segments} text segments laid out");
     }
 
     /// <summary>"trace" as the second argument lists every frame that allocated, with the shot's state.</summary>
@@ -101,19 +106,19 @@ public sealed class TimeAttackBench : IBenchmark
                 float length = flicks++ % 5 == 4 ? 0.13f : 0.2f;
                 var to = from + new Vector2(0, length * Screen.Height);
                 host.PointerDown(from);
-                host.Step();
+                Step(host);
                 for (int i = 1; i <= 6; i++)
                 {
                     host.PointerMove(Vector2.Lerp(from, to, i / 6f));
-                    host.Step();
+                    Step(host);
                 }
                 host.PointerUp(to);
-                host.Step();
+                Step(host);
                 frames += 8;
             }
             else
             {
-                host.Step();
+                Step(host);
                 frames++;
             }
             long used = GC.GetAllocatedBytesForCurrentThread() - before;
@@ -134,6 +139,27 @@ public sealed class TimeAttackBench : IBenchmark
         c.GameOver();
         host.Step();
         return result;
+    }
+
+    /// <summary>Each frame's time (update, physics and the UI pass) in the match being played.</summary>
+    private readonly double[] _frameMs = new double[60 * 120 + 16];
+    private int _framesTimed;
+
+    private void Step(HeadlessHost host)
+    {
+        long t0 = Stopwatch.GetTimestamp();
+        host.Step();
+        if (_framesTimed < _frameMs.Length) _frameMs[_framesTimed++] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+    }
+
+    /// <summary>Median and 95th percentile of the frames timed since the last call.</summary>
+    private (double Median, double P95) FrameTimes()
+    {
+        var span = _frameMs.AsSpan(0, _framesTimed);
+        span.Sort();
+        var r = (span[span.Length / 2], span[span.Length * 95 / 100]);
+        _framesTimed = 0;
+        return r;
     }
 
     /// <summary>Text segments the UI pass laid out, reported so the pass is seen to run.</summary>

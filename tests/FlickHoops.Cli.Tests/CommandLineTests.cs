@@ -53,6 +53,30 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void RenderScaleAndTheMeasurementScenesBallCount()
+    {
+        var defaults = Parse("");
+        Assert.Equal(((float?)null, false, 10), (defaults.RenderScale, defaults.BenchScene, defaults.BenchBalls));
+        var o = Parse("--render-scale 0.5 --bench-balls 40");
+        Assert.Equal((0.5f, true, 40), (o.RenderScale, o.BenchScene, o.BenchBalls));
+    }
+
+    [Theory]
+    [InlineData(540, 960, 1f)]
+    [InlineData(960, 540, 1f)]
+    [InlineData(320, 480, 1f)]
+    [InlineData(720, 1280, 0.75f)]
+    [InlineData(1080, 1920, 0.5f)]
+    [InlineData(2160, 3840, 0.5f)]
+    public void TheCourtKeepsTheDefaultWindowsPixelsInLargerWindows(int width, int height, float scale)
+    {
+        Assert.Equal(scale, FlickHoops.Rendering.SceneTarget.AutomaticScale(width, height), 3);
+        var (w, h) = FlickHoops.Rendering.SceneTarget.Size(width, height, scale);
+        // Never fewer pixels than the default window's (the window's own when smaller), unless at half size.
+        Assert.True(w * h >= Math.Min(width * height, FlickHoops.Rendering.SceneTarget.FullResolutionPixels) || scale == 0.5f);
+    }
+
+    [Fact]
     public void WithoutLangTheGameFollowsTheSystemLanguage() => Assert.Null(CommandLine.Parse([]).Language);
 
     [Theory]
@@ -69,6 +93,9 @@ public class CommandLineTests
     [InlineData("classic:6", null)]
     [InlineData("classic:12", null)]
     [InlineData("versus:1", null)]
+    [InlineData("mission:012", "mission:12")]
+    [InlineData("mission:0", null)]
+    [InlineData("mission:", null)]
     [InlineData("level:1", "level:1")]
     [InlineData("level:087", "level:87")]
     [InlineData("level:0", null)]
@@ -92,6 +119,10 @@ public class CommandLineTests
     [InlineData("--window 100x100", "at least 320x480")]
     [InlineData("--window 320x320", "at least 320x480 or 480x320")]
     [InlineData("--window 99999x960", "at most")]
+    [InlineData("--render-scale 0.1", "not a number from 0.25 to 1")]
+    [InlineData("--render-scale 2", "not a number from 0.25 to 1")]
+    [InlineData("--render-scale NaN", "not a number from 0.25 to 1")]
+    [InlineData("--bench-balls 0", "--bench-balls: must be at least 1")]
     [InlineData("--screenshot 12", "not N:FILE")]
     [InlineData("--screenshot 0:a.png", "not N:FILE")]
     [InlineData("--headless --screenshot 5:a.png", "needs a window")]

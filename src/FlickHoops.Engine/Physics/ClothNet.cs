@@ -8,6 +8,8 @@ namespace FlickHoops.Engine;
 /// (radius <see cref="TopRadius"/>, centred on the object, in its local XZ plane) follows the transform; the
 /// net hangs <see cref="Length"/> below it to a ring of <see cref="BottomRadius"/>. It is stepped with the
 /// physics world (so it freezes at time scale 0) and only ever is pushed: it never pushes a ball back.
+/// Once it hangs still with no ball near, it sleeps (no steps, no mesh updates) until a tracked ball comes
+/// near or the hoop moves: most of a match the net only hangs there.
 /// </summary>
 public sealed class ClothNet : Component
 {
@@ -15,6 +17,12 @@ public sealed class ClothNet : Component
     public const int MaxSpheres = 10;
 
     private const float CandidateMargin = 0.05f;
+
+    /// <summary>Metres beyond the net's bounds at which a ball wakes it: more than a fast ball travels in a cloth step.</summary>
+    private const float WakeMargin = 0.3f;
+
+    /// <summary>Quiet cloth steps in a row before the net sleeps.</summary>
+    private const int QuietStepsToSleep = 10;
 
     private readonly SphereCollider?[] _spheres = new SphereCollider?[MaxSpheres];
     private readonly Vector3[] _sphereCenters = new Vector3[MaxSpheres];
@@ -34,6 +42,10 @@ public sealed class ClothNet : Component
     private float[] _linkLengths = [];
     private int _strandLinks;
     private bool _placed;
+    private bool _asleep;
+    private bool _publishedAsleep;
+    private int _quietSteps;
+    private Matrix4x4 _asleepPose;
 
     public float TopRadius { get => _topRadius; set { _topRadius = value; Reshape(); } }
     public float BottomRadius { get => _bottomRadius; set { _bottomRadius = value; Reshape(); } }
@@ -57,6 +69,12 @@ public sealed class ClothNet : Component
     /// <summary>Metres the strands keep from a sphere's surface.</summary>
     public float Thickness { get; set; } = 0.006f;
 
+    /// <summary>Metres per second under which every particle must move, with no ball near, for the net to sleep.</summary>
+    public float SleepSpeed { get; set; } = 0.02f;
+
+    /// <summary>True while the net hangs still and is not stepped.</summary>
+    public bool IsAsleep => _asleep;
+
     /// <summary>The net's strands as line segments in the object's local space, updated every fixed step.</summary>
     public MeshData? Mesh { get; private set; }
 
@@ -79,6 +97,7 @@ public sealed class ClothNet : Component
     protected override void OnEnable()
     {
         _placed = false;
+        Wake();
         GameObject.Runtime.Physics.Register(this);
     }
 
@@ -149,7 +168,27 @@ public sealed class ClothNet : Component
         for (int l = 0; l < _linkLengths.Length; l++)
             _linkLengths[l] = Vector3.Distance(_rest[_links[2 * l]], _rest[_links[2 * l + 1]]);
         _placed = false;
+        Wake();
         Publish();
+    }
+
+    private void Wake()
+    {
+        _asleep = false;
+        _quietSteps = 0;
+    }
+
+    /// <summary>A sleeping net wakes when its hoop has moved or a tracked ball is near enough to reach it within a step.</summary>
+    private bool ShouldWake(PhysicsWorld world, Vector3 netCenter, float netRadius, bool ignorePose = false)
+    {
+        if (!ignorePose && Transform.LocalToWorld != _asleepPose) return true;
+        for (int s = 0; s < _sphereCount; s++)
+        {
+            if (!world.TryGetSphere(_spheres[s], out var center, out float radius)) continue;
+            float reach = radius + netRadius + WakeMargin;
+            if (Vector3.DistanceSquared(center, netCenter) <= reach * reach) return true;
+        }
+        return false;
     }
 
     internal void Simulate(float h, PhysicsWorld world)
@@ -157,6 +196,14 @@ public sealed class ClothNet : Component
         if (_positions.Length == 0) return;
         var t = Transform;
         int pinned = _columns;
+        float scale = JitterMath.MaxAbs(t.LossyScale);
+        var netCenter = t.TransformPoint(new Vector3(0, -0.5f * _length, 0));
+        float netRadius = MathF.Sqrt(MathF.Max(_topRadius, _bottomRadius) * MathF.Max(_topRadius, _bottomRadius) + 0.25f * _length * _length) * scale + 0.1f;
+        if (_asleep)
+        {
+            if (!ShouldWake(world, netCenter, netRadius)) return;
+            Wake();
+        }
         if (!_placed)
         {
             for (int i = 0; i < _positions.Length; i++) _positions[i] = _previous[i] = t.TransformPoint(_rest[i]);
@@ -170,19 +217,18 @@ public sealed class ClothNet : Component
             _previous[i] = _positions[i];
             _positions[i] = t.TransformPoint(_rest[i]);
         }
+        float fastest = 0f;
         for (int i = pinned; i < _positions.Length; i++)
         {
             var p = _positions[i];
             var v = (p - _previous[i]) * keep;
+            fastest = MathF.Max(fastest, v.LengthSquared());
             _previous[i] = p;
             _positions[i] = p + v + gravity;
         }
 
         // Only spheres near the net take part, and of those only the particles near the sphere: constraints
         // move a particle a few centimetres at most within one cloth step.
-        float scale = JitterMath.MaxAbs(t.LossyScale);
-        var netCenter = t.TransformPoint(new Vector3(0, -0.5f * _length, 0));
-        float netRadius = MathF.Sqrt(MathF.Max(_topRadius, _bottomRadius) * MathF.Max(_topRadius, _bottomRadius) + 0.25f * _length * _length) * scale + 0.1f;
         int near = 0;
         for (int s = 0; s < _sphereCount; s++)
         {
@@ -243,12 +289,30 @@ public sealed class ClothNet : Component
                 }
             }
         }
+
+        // Still, and no ball near enough to wake it: hold the pose exactly (no drift) and stop stepping.
+        float quiet = SleepSpeed * h;
+        if (fastest < quiet * quiet && !ShouldWake(world, netCenter, netRadius, ignorePose: true)) _quietSteps++;
+        else _quietSteps = 0;
+        if (_quietSteps >= QuietStepsToSleep)
+        {
+            Array.Copy(_positions, _previous, _positions.Length);
+            _asleep = true;
+            _publishedAsleep = false;
+            _asleepPose = t.LocalToWorld;
+        }
     }
 
     /// <summary>Writes the particles into the mesh in the object's local space.</summary>
     internal void Publish()
     {
         if (Mesh is null) return;
+        // A sleeping net's strands are where they were last written.
+        if (_asleep && _placed)
+        {
+            if (_publishedAsleep) return;
+            _publishedAsleep = true;
+        }
         // A renderer beside the cloth draws its strands; the cloth is the one that knows when the mesh is replaced.
         _renderer ??= GameObject.GetComponent<MeshRenderer>();
         if (_renderer is not null && _renderer.Mesh != Mesh) _renderer.Mesh = Mesh;

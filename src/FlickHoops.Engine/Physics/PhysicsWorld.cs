@@ -74,6 +74,7 @@ public sealed class PhysicsWorld : IDisposable
     internal PhysicsWorld(EngineRuntime runtime, int substeps)
     {
         _ = runtime;
+        JitterWarmUp.EnsureWarm();
         _substeps = Math.Max(1, substeps);
         _world = new World
         {
@@ -85,6 +86,7 @@ public sealed class PhysicsWorld : IDisposable
         };
         _world.NarrowPhaseFilter = new TriggerFilter(this, _world.NarrowPhaseFilter);
         PresizeWorkLists(_world);
+        JitterPairTable.Shrink(_world);
         _rayFilter = RayFilter;
         _sweepFilter = SweepFilter;
         _sweepPostFilter = SweepPostFilter;

@@ -13,6 +13,8 @@ public sealed class TextLayout
     private readonly List<TextSegment> _segments = new();
     private ITextMeasurer _measurer = ApproximateTextMeasurer.Instance;
     private string _font = "";
+    private string? _parsedValue;
+    private bool _parsedRich;
 
     /// <summary>The text without markup.</summary>
     public string PlainText { get; private set; } = "";
@@ -40,7 +42,13 @@ public sealed class TextLayout
     {
         _measurer = measurer;
         _font = text.Font;
-        PlainText = text.RichText ? TextMarkup.Parse(text.Value, _runs) : Plain(text.Value);
+        // A relayout of the same text (a resize, a setting) keeps its parsed runs: markup is not parsed into a new string again.
+        if (!ReferenceEquals(text.Value, _parsedValue) || text.RichText != _parsedRich)
+        {
+            PlainText = text.RichText ? TextMarkup.Parse(text.Value, _runs) : Plain(text.Value);
+            _parsedValue = text.Value;
+            _parsedRich = text.RichText;
+        }
         bool wrap = text.WordWrap && rect.Width > 0;
 
         float size = text.FontSize;
@@ -178,7 +186,7 @@ public sealed class TextLayout
                 if (a >= lineEnd) break;
                 if (b <= a) continue;
                 float sx = x + (a > line.Start ? Measure(line.Start, a, FontSize) : 0f);
-                _segments.Add(new TextSegment(PlainText.Substring(a, b - a), run.Color, sx, lineTop, Measure(a, b, FontSize), li));
+                _segments.Add(new TextSegment(PlainText, a, b - a, run.Color, sx, lineTop, Measure(a, b, FontSize), li));
             }
         }
     }

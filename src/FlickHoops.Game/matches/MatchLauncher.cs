@@ -15,7 +15,7 @@ public static class MatchLauncher
     /// <summary>The kinds <see cref="Enter"/> accepts.</summary>
     public static IReadOnlyList<string> Kinds { get; } =
     [
-        "single:ARCADE", "single:TIME_ATTACK", "single:NOT_MISS", "single:FREE_THROW", "single:THREE_POINT", Practice, Tutorial,
+        "single:CHALLENGE", "single:ARCADE", "single:TIME_ATTACK", "single:NOT_MISS", "single:FREE_THROW", "single:THREE_POINT", Practice, Tutorial,
     ];
 
     /// <summary>The practice court, where nothing is scored.</summary>
@@ -38,7 +38,27 @@ public static class MatchLauncher
         if (!kind.StartsWith(prefix, StringComparison.Ordinal) || kind.Length == prefix.Length || !char.IsLetter(kind[prefix.Length]))
             return false;
         if (!Enum.TryParse(kind.AsSpan(prefix.Length), ignoreCase: false, out type)) return false;
-        return type is >= SingleType.ARCADE and <= SingleType.THREE_POINT && Enum.IsDefined(type);
+        return type is >= SingleType.CHALLENGE and <= SingleType.THREE_POINT && Enum.IsDefined(type);
+    }
+
+    /// <summary>The venue (1..5) of a kind such as "classic:3", or false.</summary>
+    public static bool TryParseClassic(string kind, out int venue)
+    {
+        venue = 0;
+        const string prefix = "classic:";
+        if (!kind.StartsWith(prefix, StringComparison.Ordinal) || kind.Length != prefix.Length + 1) return false;
+        venue = kind[^1] - '0';
+        return venue is >= 1 and <= ClassicScenePageManager.VenueCount;
+    }
+
+    /// <summary>The venue (1..5) of a kind such as "tourament:3", or false.</summary>
+    public static bool TryParseTourament(string kind, out int venue)
+    {
+        venue = 0;
+        const string prefix = "tourament:";
+        if (!kind.StartsWith(prefix, StringComparison.Ordinal) || kind.Length != prefix.Length + 1) return false;
+        venue = kind[^1] - '0';
+        return venue is >= 1 and <= CSScenePageManager.VenueCount;
     }
 
     /// <summary>The journey level of a kind such as "level:12", or false when it is not a level kind.</summary>
@@ -49,6 +69,58 @@ public static class MatchLauncher
         return kind.StartsWith(prefix, StringComparison.Ordinal)
             && int.TryParse(kind.AsSpan(prefix.Length), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out level)
             && level > 0;
+    }
+
+    /// <summary>The mission of a kind such as "mission:7", or false when it is not a mission kind.</summary>
+    public static bool TryParseMission(string kind, out int mission)
+    {
+        mission = 0;
+        const string prefix = "mission:";
+        return kind.StartsWith(prefix, StringComparison.Ordinal)
+            && int.TryParse(kind.AsSpan(prefix.Length), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out mission)
+            && mission > 0;
+    }
+
+    /// <summary>
+    /// Why mission <paramref name="mission"/> cannot be played from the board with this store (it does not exist, its
+    /// reward is collected or it was skipped, or it is not on the board yet), or null when its card is on the board.
+    /// </summary>
+    public static string? MissionRefusal(PreferenceStore store, int mission)
+    {
+        TaskCatalogue.EnsureLoaded();
+        if (!TaskCatalogue.all.ContainsKey(mission))
+            return FormattableString.Invariant($"there is no mission {mission} (the board has {TaskCatalogue.all.Count})");
+        bool Collected(int id) =>
+            StoredForms.ParseFlag(store.GetString(StoredKeys.MissionBonusPrefix + id.ToString(System.Globalization.CultureInfo.InvariantCulture), "false"));
+        if (Collected(mission))
+            return FormattableString.Invariant($"mission {mission} is collected or skipped");
+        bool onBoard = false;
+        // The board's block, read from the given store (the game's own store may not be open yet).
+        int n = TaskCatalogue.all.Count;
+        for (int b = 0; b * TaskBoardBlock < n && !onBoard; b++)
+        {
+            int first = b * TaskBoardBlock + 1, end = Math.Min(first + TaskBoardBlock, n + 1);
+            bool any = false;
+            for (int id = first; id < end; id++)
+            {
+                if (Collected(id)) continue;
+                any = true;
+                if (id == mission) onBoard = true;
+            }
+            if (any) break;
+        }
+        return onBoard ? null : FormattableString.Invariant($"mission {mission} is not on the board yet (its block of six comes later)");
+    }
+
+    /// <summary>Missions the board shows at a time.</summary>
+    public const int TaskBoardBlock = 6;
+
+    /// <summary>Plays mission <paramref name="mission"/> as a click on its card on the board does.</summary>
+    public static void EnterMission(int mission)
+    {
+        if (!TaskCatalogue.all.TryGetValue(mission, out var profile)) return;
+        EnsureGlobalObject();
+        TaskPanel.Play(profile);
     }
 
     /// <summary>

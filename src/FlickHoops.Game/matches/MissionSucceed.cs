@@ -56,6 +56,8 @@ public sealed class MissionSucceed : Component
     {
         UiSound.PlayButton();
         if (_level is { } level) GameSceneManager.share?.GotoLevelScene(level.id, -1);
+        // A mission has no next level: on to the board, where its reward is collected.
+        else if (_isTask) GameSceneManager.share?.GotoMainMenuScene(MenuType.Missions);
     }
 
     /// <summary>The coin icon for a coin reward, the other one otherwise, at its native size.</summary>

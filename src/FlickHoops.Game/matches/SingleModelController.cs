@@ -14,8 +14,6 @@ public abstract class SingleModelController : GameController
     /// <summary>Resource path of the player's shooter template.</summary>
     public const string PlayerTemplatePath = "Prefabs/Player";
 
-    private const float EnergyTick = 0.1f;
-
     internal SingleType _singleType = SingleType.NONE;
     internal GamePlayer _player = new();
     internal Text? _countDownText;
@@ -338,7 +336,7 @@ public abstract class SingleModelController : GameController
         }
         // The two tips share their place under the score: the newer one replaces the other.
         _bonusGetTip?.SetActive(false);
-        ShowTip(_bonusActiveTip);
+        GoalScoring.ShowTip(_bonusActiveTip);
         MatchSounds.Play(MatchSound.HoopBonusShow);
     }
 
@@ -354,7 +352,7 @@ public abstract class SingleModelController : GameController
                 _rewardCond.clearGoals += 1;
                 _player.ClearGoals += 1;
                 _player.ClearCombs += 1;
-                points = 3 * factor;
+                points = GoalScoring.Points(type, factor);
                 break;
             case GoalType.HOOP:
                 _player.ClearCombs = 0;
@@ -364,24 +362,15 @@ public abstract class SingleModelController : GameController
                 break;
             default:
                 _player.ClearCombs = 0;
-                points = 2 * factor;
+                points = GoalScoring.Points(type, factor);
                 break;
         }
         _player.Score += points;
         _rewardCond.score += points;
-        ShowPoints(type, points);
+        GoalScoring.ShowPoints(_plusScoreText, type, points, praise: true);
 
         // The goal that fills the meter still scores with the old factor: the fire starts with the next one.
-        if (!_player.EnergyBonus)
-        {
-            _player.Energy += _energyIncreaseAmp;
-            if (_player.Energy == 100f)
-            {
-                MatchSounds.Play(MatchSound.ComboFire);
-                _player.ScoreFactor = 2;
-                _player.EnergyBonus = true;
-            }
-        }
+        if (GoalScoring.AddEnergy(_player, _energyIncreaseAmp)) MatchSounds.Play(MatchSound.ComboFire);
         if (_combs > _player.MaxCombs) _player.MaxCombs = _combs;
         HoopCore.share?.PlayGoalEffect((int)type);
     }
@@ -454,7 +443,11 @@ public abstract class SingleModelController : GameController
         }
         if (_isTaskMode)
         {
-            if (!_isTaskFinished) TaskFailed();
+            // A mission of "not more than N misses" can only be met when the match ends under its limit.
+            if (_isTaskFinished) return;
+            if (_currentTask is { targetType: TaskTargetType.FailedShots } task
+                && TargetRules.Counted((int)task.targetType, _player, _combs, mission: true) < task.target) TaskFinished();
+            else TaskFailed();
             return;
         }
         GlobalData.share?.AddUserMoney(MoneyType.Coin, GetReward());
@@ -606,15 +599,15 @@ public abstract class SingleModelController : GameController
 
     private int CollectHoopBonus(int factor)
     {
-        if (HoopCore.share is not { IsBonusShow: true } hoop) return 2 * factor;
+        int points = GoalScoring.Points(GoalType.HOOP, factor);
+        if (HoopCore.share is not { IsBonusShow: true } hoop) return points;
         int value = hoop.BonusValue;
-        int points = 2 * factor;
         bool collected = true;
         switch (hoop.BonusType)
         {
             case HoopBonusType.SCORE:
                 _player.hoopBonus[Math.Clamp(value / 2 - 1, 0, 2)] += 1;
-                points = (value + 2) * factor;
+                points = GoalScoring.ScoreBonusPoints(value, factor);
                 break;
             case HoopBonusType.BALL:
                 LeftBall += value;
@@ -632,44 +625,16 @@ public abstract class SingleModelController : GameController
         if (collected)
         {
             _bonusActiveTip?.SetActive(false);
-            ShowTip(_bonusGetTip);
+            GoalScoring.ShowTip(_bonusGetTip);
         }
         hoop.HideBonus();
         return points;
     }
 
-    private void ShowPoints(GoalType type, int points)
-    {
-        if (_plusScoreText is not { } popup) return;
-        popup.SetDesc(type == GoalType.CLEAR ? Localization.Get("完美投篮!") : "", (int)type);
-        popup.SetScore(NumberText.PointsOf(points), (int)type);
-        // Switching it off and on restarts its show-and-fade animation.
-        popup.GameObject.SetActive(false);
-        popup.GameObject.SetActive(true);
-    }
-
-    private static void ShowTip(GameObject? tip)
-    {
-        if (tip is null) return;
-        tip.SetActive(true);
-        tip.GetComponent<HideTipsAnimate>()?.play();
-    }
-
     private void DrainEnergy()
     {
-        // Whole ticks of 0.1 s, carrying the remainder, so the meter drains at the same rate at any frame rate.
-        _energyUpdateTime += Time.DeltaTime;
-        while (_energyUpdateTime >= EnergyTick - 1e-5f)
-        {
-            _energyUpdateTime -= EnergyTick;
-            if (_player.Energy <= 0) continue;
-            _player.Energy += _energyDecreaseAmp * -EnergyTick;
-            if (_player.Energy == 0f)
-            {
-                _player.ScoreFactor = 1;
-                _player.EnergyBonus = false;
-            }
-        }
+        for (int n = GoalScoring.DrainTicks(ref _energyUpdateTime, Time.DeltaTime); n > 0; n--)
+            GoalScoring.Drain(_player, _energyDecreaseAmp);
     }
 
     private void RunBonusTimer()

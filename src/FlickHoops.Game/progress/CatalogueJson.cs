@@ -18,6 +18,7 @@ namespace FlickHoops.Game;
     NumberHandling = JsonNumberHandling.Strict,
     UseStringEnumConverter = true)]
 [JsonSerializable(typeof(VenueRow))]
+[JsonSerializable(typeof(OpponentRow))]
 [JsonSerializable(typeof(BallRow))]
 [JsonSerializable(typeof(PurchaseRow))]
 [JsonSerializable(typeof(VideoRewardRow))]
@@ -25,4 +26,6 @@ namespace FlickHoops.Game;
 [JsonSerializable(typeof(LevelRow))]
 [JsonSerializable(typeof(EnergyPackRow))]
 [JsonSerializable(typeof(JourneyPageRow))]
+[JsonSerializable(typeof(MissionRow))]
+[JsonSerializable(typeof(ChallengeTargetRow))]
 internal sealed partial class CatalogueJson : JsonSerializerContext;

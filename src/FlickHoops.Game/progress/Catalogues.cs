@@ -14,6 +14,8 @@ public static class Catalogues
     /// <summary>The five venues S1 to S5: fees, prizes and game times of the wager match and the championship.</summary>
     public static Catalogue<VenueRow> Venues { get; } = new("venues.json", CatalogueJson.Default.VenueRow, idsFromOne: 5);
 
+    /// <summary>The computer's opponent at each venue S1 to S5: name, pace, aim and the spots of the wager match.</summary>
+    public static Catalogue<OpponentRow> Opponents { get; } = new("opponents.json", CatalogueJson.Default.OpponentRow, idsFromOne: 5);
     /// <summary>The ball collection, in order: looks, ratings and prices.</summary>
     public static Catalogue<BallRow> Balls { get; } = new("balls.json", CatalogueJson.Default.BallRow);
 
@@ -34,6 +36,12 @@ public static class Catalogues
 
     /// <summary>The journey map's two alternating page looks.</summary>
     public static Catalogue<JourneyPageRow> JourneyPages { get; } = new("journey_pages.json", CatalogueJson.Default.JourneyPageRow, idsFromOne: 2);
+
+    /// <summary>The mission board's missions, numbered 1, 2, 3... in file order.</summary>
+    public static Catalogue<MissionRow> Missions { get; } = new("missions.json", CatalogueJson.Default.MissionRow);
+
+    /// <summary>The challenge ladder's first targets; levels past the table rise by a fixed step.</summary>
+    public static Catalogue<ChallengeTargetRow> ChallengeTargets { get; } = new("challenge_targets.json", CatalogueJson.Default.ChallengeTargetRow);
 
     /// <summary>File names of every registered catalogue.</summary>
     public static IEnumerable<string> FileNames => Registered.Select(c => c.FileName);

@@ -129,6 +129,23 @@ public sealed class GlobalData : Component
 
     public int GetCurrentTouramentGameTime() => GetTouramentGameTime(CurrentSceneId() - 1);
 
+    /// <summary>
+    /// Starts a championship: a new bracket on this object, which outlives the scene changes between its
+    /// matches (a running one is given up first). It is kept in memory only.
+    /// </summary>
+    public CSMatchCore AddCSMatchCore()
+    {
+        RemoveCSMatchCore();
+        return GameObject.AddComponent<CSMatchCore>();
+    }
+
+    /// <summary>Ends the running championship, if any: its bracket is discarded.</summary>
+    public void RemoveCSMatchCore()
+    {
+        if (CSMatchCore.share is { IsDestroyed: false } core) Destroy(core);
+        CSMatchCore.share = null;
+    }
+
     private VenueRow Venue(int index) => (_venues ?? Catalogues.Venues.Rows)[index];
 
     private static int CurrentSceneId() => GameManager.share?.sceneID ?? 1;

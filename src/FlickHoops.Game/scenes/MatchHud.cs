@@ -29,4 +29,10 @@ internal sealed class MatchHud
     public required GameObject MissionDisplay { get; init; }
     public required GameObject MissionSucceed { get; init; }
     public required GameObject MissionFailed { get; init; }
+
+    /// <summary>The challenge ladder's target in play and its between-levels screen (challenge matches only).</summary>
+    public GameObject? ChallengeTargetPanel { get; init; }
+    public Text? ChallengeTargetText { get; init; }
+    public GameObject? ChallengeMenu { get; init; }
+    public ChallengeUIManger? ChallengeScreen { get; init; }
 }

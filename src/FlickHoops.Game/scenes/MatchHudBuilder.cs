@@ -56,6 +56,13 @@ internal static class MatchHudBuilder
 
         var screens = MatchScreensBuilder.Build(canvas.Transform, menu);
         var targets = LevelScreensBuilder.Build(canvas.Transform, main.Transform, menu, mode);
+        (GameObject Panel, Text Target)? ladderTarget = null;
+        (GameObject Panel, ChallengeUIManger Screen)? ladder = null;
+        if (mode == SingleType.CHALLENGE)
+        {
+            ladderTarget = ChallengeScreenBuilder.BuildTargetPanel(main.Transform);
+            ladder = ChallengeScreenBuilder.Build(canvas.Transform);
+        }
         // The pause screen pauses the match itself when it opens.
         pauseButton.OnClick.AddListener(() =>
         {
@@ -70,6 +77,7 @@ internal static class MatchHudBuilder
             m._timePanel = timePanel;
             m._ballPanel = ballPanel;
             m._playerName = playerName;
+            m._targetPanel = ladderTarget?.Panel;
         });
         return new MatchHud
         {
@@ -97,12 +105,16 @@ internal static class MatchHudBuilder
             MissionDisplay = targets.Intro,
             MissionSucceed = targets.Succeed,
             MissionFailed = targets.Failed,
+            ChallengeTargetPanel = ladderTarget?.Panel,
+            ChallengeTargetText = ladderTarget?.Target,
+            ChallengeMenu = ladder?.Panel,
+            ChallengeScreen = ladder?.Screen,
         };
     }
 
-    internal static EnergyBar BuildEnergyBar(Transform parent)
+    internal static EnergyBar BuildEnergyBar(Transform parent, float width = 214)
     {
-        var bar = UiKit.Node("EnergyBar", parent, Vector2.Zero, new Vector2(18, 14), new Vector2(214, 26));
+        var bar = UiKit.Node("EnergyBar", parent, Vector2.Zero, new Vector2(18, 14), new Vector2(width, 26));
         var bg = bar.AddComponent<Image>(i => { i.Sprite = new Sprite("progress_track"); i.Type = ImageType.Sliced; i.Color = UiStyle.NavyDeep; });
         var fillGo = UiKit.Fill("Fill", bar.Transform);
         var fill = fillGo.AddComponent<Image>(i =>
@@ -128,9 +140,9 @@ internal static class MatchHudBuilder
 
     // Along the bottom edge, under the ball in hand: from a close spot the backboard fills the top of the
     // screen, so nowhere up there stays clear of it.
-    private const float BannerBottom = 4;
+    internal const float BannerBottom = 4;
 
-    private static GameObject Banner(string name, Transform parent, string title, string line, Color colour, float y)
+    internal static GameObject Banner(string name, Transform parent, string title, string line, Color colour, float y)
     {
         var go = Box(name, parent, new Vector2(0.5f, 0), new Vector2(0, y), new Vector2(440, 52), new Vector2(0.5f, 0), "badge", UiStyle.NavyDeep.WithAlpha(0.9f));
         UiKit.Label("Title", go.Transform, title, 32, colour, new Vector2(0.5f, 0.5f), new Vector2(0, line.Length > 0 ? 7 : 0), new Vector2(420, 38), TextAlignment.MiddleCenter, "display");

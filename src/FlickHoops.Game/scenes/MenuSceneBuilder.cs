@@ -20,8 +20,8 @@ internal static class MenuSceneBuilder
         ("三分球大赛", UiStyle.IconMedal),
     ];
 
-    /// <summary>The challenge ladder has no controller yet: its card shows its best but is locked.</summary>
-    internal static bool IsModePlayable(SingleType type) => type != SingleType.CHALLENGE;
+    /// <summary>Every mode of the list can be played.</summary>
+    internal static bool IsModePlayable(SingleType type) => type is >= SingleType.CHALLENGE and <= SingleType.THREE_POINT;
 
     public static void Build()
     {
@@ -32,11 +32,17 @@ internal static class MenuSceneBuilder
 
         var main = UiKit.Panel("MainMenu", panels.Transform, dim: false);
         var modes = UiKit.Panel("SinglePlayerMenu", panels.Transform, dim: false);
-        GameObject? aboutRoot = null, settingsRoot = null, rateRoot = null, rankRoot = null, shopRoot = null;
+        var classic = ClassicMenuBuilder.Build(panels.Transform, canvas.Transform, menu, main);
+        GameObject? aboutRoot = null, settingsRoot = null, rateRoot = null, rankRoot = null, shopRoot = null, boardRoot = null;
+        // Short of the fee, the carousel opens the shop's coin page.
+        classic.Carousel._openCoinShop = () => ShopPanel.Show(shopRoot, ShopPanel.CoinPage);
+        var championship = ChampionshipMenuBuilder.Build(panels.Transform, canvas.Transform, menu, main);
+        championship.List._openCoinShop = () => ShopPanel.Show(shopRoot, ShopPanel.CoinPage);
         Action Open(Func<GameObject?> screen) => () => { UiSound.PlayButton(); menu.OpenSubPanel(screen()); };
         Action OpenShop(int page) => () => { UiSound.PlayButton(); ShopPanel.Show(shopRoot, page); };
         BuildMain(main.Transform, () => { UiSound.PlayButton(); menu.OpenPanel(modes); },
         [
+            ("Missions", "任务", UiStyle.IconCheck, () => { UiSound.PlayButton(); menu.OpenPanel(boardRoot); }),
             ("ShopDock", "商店", UiStyle.IconCoin, OpenShop(ShopPanel.MainPage)),
             ("BallsDock", "篮球", UiStyle.IconBall, OpenShop(ShopPanel.BallPage)),
             ("Practice", "练习场", UiStyle.IconBall, OpenPractice),
@@ -47,6 +53,8 @@ internal static class MenuSceneBuilder
         ]);
         var journey = JourneyMapBuilder.Build(panels.Transform, () => menu.OpenPanel(main));
         JourneyCardBuilder.Build(main.Transform, () => { UiSound.PlayButton(); menu.OpenPanel(journey); });
+        BuildVersusEntry(main.Transform, () => { UiSound.PlayButton(); menu.OpenPanel(classic.Select); });
+        BuildChampionshipEntry(main.Transform, () => { UiSound.PlayButton(); menu.OpenPanel(championship.Select); });
         GameObject? historyRoot = null;
         ShotHistoryScreen? history = null;
         BuildModeList(modes.Transform, () => { UiSound.PlayButton(); menu.OpenPanel(main); }, type =>
@@ -62,6 +70,7 @@ internal static class MenuSceneBuilder
         BackKeyTarget.Add(main, GoHome);
         BackKeyTarget.Add(modes, () => { UiSound.PlayButton(); menu.OpenPanel(main); });
         // Over everything, the top bar included: their own money bar covers the bar's.
+        boardRoot = MissionBoardBuilder.Build(canvas.Transform, () => menu.OpenPanel(main)).Screen.Root;
         aboutRoot = AboutScreenBuilder.Build(canvas.Transform, () => menu.CloseSubPanel(aboutRoot)).Root;
         rankRoot = LeaderboardScreenBuilder.Build(canvas.Transform, () => menu.CloseSubPanel(rankRoot)).Root;
         rateRoot = RateDialogBuilder.Build(canvas.Transform, () => menu.CloseSubPanel(rateRoot)).Root;
@@ -86,7 +95,10 @@ internal static class MenuSceneBuilder
         {
             c._menuManager = menu;
             c._mainMenu = main;
+            c._classicSelectMenu = classic.Select;
+            c._championshipsMenu = championship.Select;
             c._journeyMenu = journey;
+            c._missionsMenu = boardRoot;
         });
     }
 
@@ -122,7 +134,8 @@ internal static class MenuSceneBuilder
 
     private static void BuildMain(Transform panel, Action openModes, (string Name, string Caption, string Icon, Action Open)[] dock)
     {
-        BrandBuilder.Build(panel, UiKit.Center, new Vector2(0, 240), 0.7f);
+        // Small enough to fit between the top bar and the classic card in a wide window too.
+        BrandBuilder.Build(panel, UiKit.Center, new Vector2(0, 311), 0.32f);
         var card = UiKit.Button("SinglePlayerButton", panel, UiStyle.Panel, UiKit.Center, new Vector2(0, 15), new Vector2(580, 190), openModes);
         var t = card.Transform;
         UiKit.Image("Accent", t, UiStyle.ButtonOrange, Color.White, UiKit.Left, new Vector2(20, 8), new Vector2(170, 160), pivot: UiKit.Left);
@@ -160,6 +173,26 @@ internal static class MenuSceneBuilder
             UiKit.Label("Caption", slot.Transform, UiText.Get(caption), UiStyle.Small, UiStyle.TextMuted, UiKit.Bottom, new Vector2(0, 16),
                 new Vector2(width, 30), pivot: UiKit.Center);
         }
+    }
+
+    /// <summary>The head-to-head card: the wager match against the computer, opening the venue carousel.</summary>
+    private static void BuildVersusEntry(Transform panel, Action openCarousel) =>
+        VersusCard("ClassicButton", panel, -147, UiStyle.ButtonGold, UiStyle.IconCoin, "经典赛", "1 VS 1", openCarousel);
+
+    /// <summary>The championship's card beside it: eight players, opening its venue list.</summary>
+    private static void BuildChampionshipEntry(Transform panel, Action openList) =>
+        VersusCard("ChampionshipButton", panel, 147, UiStyle.ButtonOrange, UiStyle.IconTrophy, "锦标赛", "8 x 1 VS 1", openList);
+
+    private static void VersusCard(string name, Transform panel, float x, Sprite accent, string icon, string title, string line, Action open)
+    {
+        var card = UiKit.Button(name, panel, UiStyle.Panel, UiKit.Center, new Vector2(x, 188), new Vector2(286, 128), open);
+        var t = card.Transform;
+        UiKit.Image("Accent", t, accent, Color.White, UiKit.Left, new Vector2(16, 0), new Vector2(92, 96), pivot: UiKit.Left);
+        UiKit.Icon("Icon", t, icon, UiKit.Left, new Vector2(62, 2), 70);
+        UiKit.Label("Title", t, UiText.Get(title), 32, UiStyle.Text, UiKit.Left, new Vector2(118, 20), new Vector2(156, 48),
+            TextAlignment.MiddleLeft, UiStyle.DisplayFont, shadow: true, pivot: UiKit.Left);
+        UiKit.Label("Line", t, line, 24, UiStyle.Gold, UiKit.Left, new Vector2(118, -28), new Vector2(150, 34), TextAlignment.MiddleLeft,
+            UiStyle.DisplayFont, pivot: UiKit.Left);
     }
 
     private static void BuildModeList(Transform panel, Action back, Action<SingleType> showHistory)

@@ -128,22 +128,14 @@ internal static class NewGuideSceneBuilder
             font: UiStyle.DisplayFont, shadow: true);
     }
 
-    /// <summary>The skip question: it dims the screen, and answering removes it.</summary>
+    /// <summary>The skip question (the game's <see cref="Game.ConfirmDialog"/>): it dims the screen, and answering removes it.</summary>
     private static GameObject ConfirmDialog(Transform parent, string question, Action confirm, Action cancel)
     {
-        var dialog = UiKit.Fill("ConfirmDialog", parent);
-        dialog.AddComponent<Image>(i => { i.Color = UiStyle.Overlay; i.RaycastTarget = true; });
-        var box = UiKit.Box("Box", dialog.Transform, UiKit.Center, Vector2.Zero, new Vector2(540, 360)).Transform;
-        UiKit.Ribbon("Ribbon", box, UiText.Get("跳过教程"), UiKit.Top, new Vector2(0, 10), 420);
-        var text = UiKit.Label("Question", box, question, UiStyle.Body, UiStyle.Text, UiKit.Top, new Vector2(0, -140), new Vector2(470, 110),
-            pivot: UiKit.Center);
-        text.WordWrap = true;
-        text.BestFit = false;
-        UiKit.TextButton("ConfirmButton", box, UiStyle.ButtonOrange, UiText.Get("确定"), null, UiKit.Bottom, new Vector2(-126, 78),
-            new Vector2(220, 96), confirm);
-        UiKit.TextButton("CancelButton", box, UiStyle.ButtonNavy, UiText.Get("取消"), null, UiKit.Bottom, new Vector2(126, 78),
-            new Vector2(220, 96), cancel);
+        var dialog = ConfirmDialogBuilder.Build(parent, UiText.Get("跳过教程"));
+        dialog.SetContent(question);
+        dialog.AddConfirmListener(_ => confirm());
+        dialog.AddCancelListener(_ => cancel());
         dialog.Transform.SetAsLastSibling();
-        return dialog;
+        return dialog.GameObject;
     }
 }

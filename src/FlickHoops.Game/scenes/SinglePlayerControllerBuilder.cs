@@ -22,6 +22,13 @@ internal static class SinglePlayerControllerBuilder
         var root = new GameObject("SingleController");
         // Built switched off, so that the selector, once every child is there, picks one as it is switched on.
         root.SetActive(false);
+        var challenge = Child<ChallengeController>(root, "ChallengeController", hud, c =>
+        {
+            c._challengeLevelScores = Catalogues.ChallengeTargets.Rows.Select(r => r.Target).ToArray();
+            c._challengeMenu = hud.ChallengeMenu;
+            c._targetText = hud.ChallengeTargetText;
+            if (hud.ChallengeScreen is { } screen) screen._controller = c;
+        });
         var arcade = Child<ArcadeController>(root, "ArcadeController", hud, c => c._ballCount = ArcadeBalls);
         var timeAttack = Child<TimeAttackController>(root, "TimeAttackController", hud, null);
         var notMiss = Child<NotMissController>(root, "NotMissController", hud, c => c._ballCount = NotMissBalls);
@@ -34,6 +41,7 @@ internal static class SinglePlayerControllerBuilder
         });
         root.AddComponent<ModelSelectController>(m =>
         {
+            m._challengeController = challenge;
             m._arcadeController = arcade;
             m._timeattackController = timeAttack;
             m._notmissController = notMiss;

@@ -75,6 +75,8 @@ internal static class UiStyle
     public static readonly Sprite ProgressFill = new("progress_fill", 64, 32) { Border = new Vector4(16, 15, 16, 15) };
     public static readonly Sprite Ribbon = new("ribbon", 256, 96) { Border = new Vector4(68, 38, 68, 22) };
     public static readonly Sprite Rays = new("rays", 256, 256);
+    public static readonly Sprite RingSprite = new("ring", 128, 128);
+    public static readonly Sprite Disc = new("disc", 128, 128);
     public static readonly Sprite LevelOpen = new("level_open", 72, 64) { Border = new Vector4(32, 28, 32, 28) };
     public static readonly Sprite LevelPassed = new("level_passed", 72, 64) { Border = new Vector4(32, 28, 32, 28) };
     public static readonly Sprite LevelLocked = new("level_locked", 72, 64) { Border = new Vector4(32, 28, 32, 28) };

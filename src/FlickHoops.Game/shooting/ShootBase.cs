@@ -48,6 +48,14 @@ public abstract class ShootBase : Component
     protected internal float _flyTimeMax = 1.5f;
     public float damping = 8;
 
+    /// <summary>
+    /// Seconds a shot may stay undecided. A ball that comes to rest where neither a goal nor a miss can be seen
+    /// (wedged in the ring, say, by another ball) is then a miss, so the shooter and the match go on.
+    /// </summary>
+    public const float MaxFlightSeconds = 6f;
+
+    private float _flightSeconds;
+
     public ShootorType SType => _shootorType;
     public bool BallIsShooting => _isShooting;
 
@@ -73,7 +81,8 @@ public abstract class ShootBase : Component
 
     public virtual void Init() => _controller = GameController.share;
 
-    public void OnGameStart(bool isStart) => _gameStart = isStart;
+    /// <summary>Follows <see cref="GameController.EventGameStart"/>: shots are taken only while the match runs.</summary>
+    public virtual void OnGameStart(bool isStart) => _gameStart = isStart;
 
     public void SetController(GameController? controller) => _controller = controller;
 
@@ -106,6 +115,7 @@ public abstract class ShootBase : Component
     /// <summary>Opens a shot: clean until a contact says otherwise, in flight, not scored.</summary>
     public void ShootReset()
     {
+        _flightSeconds = 0;
         _goalType = GoalType.CLEAR;
         _passed1 = false;
         _onGoal = false;
@@ -175,6 +185,16 @@ public abstract class ShootBase : Component
         // Backspin: the ball turns about its local x so that its top moves back towards the shooter (a spin
         // of +x would be topspin for a ball flying along +z); it bites on the glass and softens the rim.
         _ballRigidbody.AngularVelocity = bt.TransformDirection(new Vector3(-_yVelocity, 0, 0));
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (!_isShooting) return;
+        _flightSeconds += Time.FixedDeltaTime;
+        if (_flightSeconds < MaxFlightSeconds) return;
+        _isShooting = false;
+        _currentBall?.SetDropDown();
+        OnFail();
     }
 
     protected override void OnEnable()

@@ -28,6 +28,24 @@ public static class GameFlow
             GameSceneManager.share!.Loading(SinglePlayerPage.VenueName(manager.sceneID));
             return;
         }
+        if (match is not null && MatchLauncher.TryParseClassic(match, out int venue))
+        {
+            GlobalSceneBuilder.CreateGlobalObject();
+            SoundObjects.Ensure();
+            // As the carousel does: the menu opens it, the venue's card is chosen (coin check, matchmaking, fee).
+            ClassicScenePageManager.RequestedVenue = venue - 1;
+            runtime.Scenes.LoadScene(GameSceneManager.MenuSceneName);
+            return;
+        }
+        if (match is not null && MatchLauncher.TryParseTourament(match, out int csVenue))
+        {
+            GlobalSceneBuilder.CreateGlobalObject();
+            SoundObjects.Ensure();
+            // As the championship's venue list does: the menu opens it and the venue's card is chosen.
+            CSScenePageManager.RequestedVenue = csVenue - 1;
+            runtime.Scenes.LoadScene(GameSceneManager.MenuSceneName);
+            return;
+        }
         if (match == MatchLauncher.Tutorial)
         {
             GlobalSceneBuilder.CreateGlobalObject();
@@ -40,6 +58,13 @@ public static class GameFlow
             GlobalSceneBuilder.CreateGlobalObject();
             SoundObjects.Ensure();
             MatchLauncher.EnterLevel(level);
+            return;
+        }
+        if (match is not null && MatchLauncher.TryParseMission(match, out int mission))
+        {
+            GlobalSceneBuilder.CreateGlobalObject();
+            SoundObjects.Ensure();
+            MatchLauncher.EnterMission(mission);
             return;
         }
         if (match == MatchLauncher.Practice)

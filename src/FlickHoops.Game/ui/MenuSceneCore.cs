@@ -17,6 +17,9 @@ public sealed class MenuSceneCore : Component
     protected override void Start()
     {
         var type = MainMenuManager.share?.currentMenu ?? MenuType.Main;
+        // A match asked for on the command line opens the carousel, which then selects its venue.
+        if (ClassicScenePageManager.RequestedVenue is not null) type = MenuType.ClassicSelect;
+        if (CSScenePageManager.RequestedVenue is not null) type = MenuType.CSMath;
         var panel = type switch
         {
             MenuType.Missions => _missionsMenu,

@@ -40,6 +40,8 @@ public static class UiSpriteGenerator
         UiSpriteIds.ProgressFill => Bar(id, UiStyle.OrangeLight, UiStyle.OrangeDark, inset: false),
         UiSpriteIds.Ribbon => Ribbon(id),
         UiSpriteIds.Rays => Rays(id),
+        UiSpriteIds.Ring => Round(id, 0.78f),
+        UiSpriteIds.Disc => Round(id, 0f),
         _ => new UiSprite(id, IconGenerator.Generate(id, iconSize), NineSliceInsets.None),
     };
 
@@ -188,6 +190,25 @@ public static class UiSpriteGenerator
                 float fade = (1f - r) * (1f - r) * Painter.SmoothStep(0f, 0.15f, r);
                 float glow = MathF.Exp(-r * r * 10f) * 0.6f;
                 img.SetPixel(x, y, new Rgba32(255, 255, 255, Rgba32.ToByte(MathF.Min(1f, ray * fade * 0.8f + glow))));
+            }
+        return new UiSprite(id, img, NineSliceInsets.None);
+    }
+
+    /// <summary>A white circle, anti-aliased, to tint: a ring (a clock's dial) when <paramref name="hole"/> is above 0, else a disc.</summary>
+    private static UiSprite Round(string id, float hole)
+    {
+        const int s = 128;
+        var img = new PixelImage(s, s);
+        float px = 2f / s;
+        for (int y = 0; y < s; y++)
+            for (int x = 0; x < s; x++)
+            {
+                float dx = (x + 0.5f) / s - 0.5f, dy = (y + 0.5f) / s - 0.5f;
+                float r = MathF.Sqrt(dx * dx + dy * dy) * 2f;
+                float a = Painter.SmoothStep(1f, 1f - px, r);
+                if (hole > 0) a *= Painter.SmoothStep(hole - px, hole, r);
+                if (a <= 0f) continue;
+                img.SetPixel(x, y, new Rgba32(255, 255, 255, Rgba32.ToByte(a)));
             }
         return new UiSprite(id, img, NineSliceInsets.None);
     }

@@ -22,6 +22,8 @@ public static class UiSpriteIds
 
     // Decorations, drawn whole.
     public const string Rays = "rays";
+    public const string Ring = "ring";
+    public const string Disc = "disc";
 
     // Icons (square, transparent corners).
     public const string Coin = "icon_coin";
@@ -57,7 +59,7 @@ public static class UiSpriteIds
         LevelOpen, LevelPassed, LevelLocked,
     ];
 
-    public static readonly IReadOnlyList<string> Decorations = [Rays];
+    public static readonly IReadOnlyList<string> Decorations = [Rays, Ring, Disc];
 
     /// <summary>Every sprite id: 9-slices, icons and decorations.</summary>
     public static IEnumerable<string> All => NineSlices.Concat(Icons).Concat(Decorations);

@@ -43,6 +43,8 @@ public static class CommandLine
                 case "--frame-stats": o = o with { FrameStats = true }; break;
                 case "--shot-stats": o = o with { ShotStats = true }; break;
                 case "--bench-scene": o = o with { BenchScene = true }; break;
+                case "--bench-balls": o = o with { BenchScene = true, BenchBalls = Int(arg, Value(queue, arg), min: 1) }; break;
+                case "--render-scale": o = o with { RenderScale = Scale(arg, Value(queue, arg)) }; break;
                 case "--trace-saves": o = o with { TraceSaves = true }; break;
                 case "--match":
                 {
@@ -165,6 +167,14 @@ public static class CommandLine
 
     private static string NonEmpty(string option, string value) =>
         value.Length > 0 ? value : throw new UsageException($"{option} needs a value");
+
+    /// <summary>A fraction of the window's resolution, 0.25 to 1.</summary>
+    private static float Scale(string option, string value)
+    {
+        if (!float.TryParse(value, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out float f) || !(f >= 0.25f && f <= 1f))
+            throw new UsageException($"{option}: '{value}' is not a number from 0.25 to 1");
+        return f;
+    }
 
     private static int Int(string option, string value, int min)
     {

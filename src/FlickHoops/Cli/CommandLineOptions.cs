@@ -45,6 +45,12 @@ public sealed record CommandLineOptions
     /// <summary>Hidden: open the measurement scene (court, hoop, net and ten moving balls) instead of the game.</summary>
     public bool BenchScene { get; init; }
 
+    /// <summary>Hidden: balls in the measurement scene (--bench-balls N; default 10).</summary>
+    public int BenchBalls { get; init; } = 10;
+
+    /// <summary>--render-scale: the 3D scene's resolution as a fraction of the window's; null chooses by the window's size.</summary>
+    public float? RenderScale { get; init; }
+
     /// <summary>Hidden: log every value the store commits ("saved: KEY = VALUE"), for fault runs that check what survived.</summary>
     public bool TraceSaves { get; init; }
 

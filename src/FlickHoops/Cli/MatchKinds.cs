@@ -26,6 +26,11 @@ public static class MatchKinds
                 return arg.Length is > 0 and <= 6 && arg.All(char.IsAsciiDigit) && int.Parse(arg, System.Globalization.CultureInfo.InvariantCulture) > 0
                     ? "level:" + int.Parse(arg, System.Globalization.CultureInfo.InvariantCulture).ToString(System.Globalization.CultureInfo.InvariantCulture)
                     : null;
+            case "mission":
+                // A mission number: digits only, from 1 (whether its card is on the board is checked against the store).
+                return arg.Length is > 0 and <= 6 && arg.All(char.IsAsciiDigit) && int.Parse(arg, System.Globalization.CultureInfo.InvariantCulture) > 0
+                    ? "mission:" + int.Parse(arg, System.Globalization.CultureInfo.InvariantCulture).ToString(System.Globalization.CultureInfo.InvariantCulture)
+                    : null;
             case "classic":
             case "tourament":
             case "tournament":

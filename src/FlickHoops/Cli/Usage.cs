@@ -19,11 +19,15 @@ public static class Usage
           --match KIND            enter a match through the loading screen as the menus would:
                                   single:ARCADE | single:TIME_ATTACK | single:NOT_MISS | single:FREE_THROW |
                                   single:THREE_POINT | single:CHALLENGE | classic:1..5 | tourament:1..5 | tutorial |
-                                  level:N (an open journey level; one energy is spent) | practice
+                                  level:N (an open journey level; one energy is spent) |
+                                  mission:N (a mission on the board, as its card's play button) | practice
           --lang en|zh            en English, zh Chinese (default: from the system language)
           --host simulated|none   the phone platform stand-in
           --log FILE              write the diagnostic log to FILE and every line to the terminal
           --window WxH            window size (default 540x960); the window is resizable
+          --render-scale F        draw the 3D court at F (0.25 to 1) times the window's resolution; the menus and
+                                  the HUD stay sharp (default: 1 up to 540x960, above it the court keeps 540x960's
+                                  pixels, at least half the window's size)
           --screenshot N:FILE     save frame N as a PNG (window only)
           --dev                   developer shortcuts
           --replay FILE           play a recorded match (the data folder's replays/ keeps the last 20 and each

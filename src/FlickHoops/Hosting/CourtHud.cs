@@ -21,6 +21,9 @@ public sealed class CourtHud : Component
     private Text? _clockText;
     private int _shownSeconds = -1;
 
+    /// <summary>The clock's numbers, made once: the label changes every second and must not make a string each time.</summary>
+    private static readonly string[] Seconds = [.. Enumerable.Range(0, 25).Select(i => i.ToString(CultureInfo.InvariantCulture))];
+
     /// <summary>The texts the overlay can show (their characters must be in the loaded fonts).</summary>
     public static readonly IReadOnlyList<string> Texts = [HintEnglish, HintChinese, "FLICKHOOPS", "1,250", "5/5", "0123456789"];
 
@@ -83,11 +86,11 @@ public sealed class CourtHud : Component
         if (_clock is not null) _clock.FillAmount = left / 24f;
         if (_energy is not null) _energy.FillAmount = 0.35f + 0.65f * (0.5f + 0.5f * MathF.Sin(t * 0.7f));
         int seconds = (int)MathF.Ceiling(left);
-        // The label's string is rebuilt only when its number changes.
+        // The label is set only when its number changes.
         if (_clockText is not null && seconds != _shownSeconds)
         {
             _shownSeconds = seconds;
-            _clockText.Value = seconds.ToString(CultureInfo.InvariantCulture);
+            _clockText.Value = Seconds[Math.Clamp(seconds, 0, 24)];
         }
     }
 

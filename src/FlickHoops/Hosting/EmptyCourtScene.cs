@@ -16,13 +16,16 @@ public static class EmptyCourtScene
     public const string Name = "EmptyCourt";
     public const float RingHeight = 3.05f;
     public const float RingZ = 4.2f;
+    /// <summary>Balls of the measurement scene unless another count is asked for.</summary>
     public const int BenchBalls = 10;
 
-    public static void Register(SceneManager scenes, bool withBalls) =>
-        scenes.Register(Name, () => Build(withBalls));
+    /// <summary>Registers the court: with <paramref name="balls"/> bouncing balls (the measurement scene), or none.</summary>
+    public static void Register(SceneManager scenes, int balls) =>
+        scenes.Register(Name, () => Build(balls));
 
-    public static void Build(bool withBalls)
+    public static void Build(int balls)
     {
+        bool withBalls = balls > 0;
         var root = new GameObject("Court");
         BuildFloor(root.Transform);
         BuildStands(root.Transform);
@@ -39,7 +42,7 @@ public static class EmptyCourtScene
             BuildColliders(root.Transform);
             var rng = GameRandom.Shared;
             var spheres = new List<SphereCollider?>();
-            for (int i = 0; i < BenchBalls; i++)
+            for (int i = 0; i < balls; i++)
             {
                 var ball = Box(root.Transform, $"Ball{i}", PrimitiveMesh.Sphere,
                     new(rng.NextFloat(-2f, 2f), rng.NextFloat(0.3f, 3f), rng.NextFloat(1f, 5f)), new(0.242f, 0.242f, 0.242f), ballMaterial);

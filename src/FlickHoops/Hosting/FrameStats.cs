@@ -10,6 +10,7 @@ public sealed class FrameStats
 
     private readonly List<double> _milliseconds = new(4096);
     private readonly List<long> _bytes = new(4096);
+    private readonly List<bool> _built = new(4096);
     private int _gen0AtWarmUp = -1;
 
     /// <summary>Seconds from process start to the first presented frame, once known.</summary>
@@ -17,11 +18,15 @@ public sealed class FrameStats
 
     public int Count => _milliseconds.Count;
 
-    /// <summary>One frame: its time and the managed bytes the main thread allocated in it (update and drawing).</summary>
-    public void Add(double milliseconds, long allocatedBytes)
+    /// <summary>
+    /// One frame: its time, the managed bytes the main thread allocated in it (the whole turn of the window's
+    /// loop) and whether it loaded a scene or built objects or physics bodies (a match's balls).
+    /// </summary>
+    public void Add(double milliseconds, long allocatedBytes, bool built = false)
     {
         _milliseconds.Add(milliseconds);
         _bytes.Add(allocatedBytes);
+        _built.Add(built);
         if (_milliseconds.Count == WarmUpFrames) _gen0AtWarmUp = GC.CollectionCount(0);
     }
 
@@ -36,8 +41,16 @@ public sealed class FrameStats
         sb.Append(CultureInfo.InvariantCulture,
             $"frame times over {measured.Length} frames: median {median:0.00} ms ({1000 / median:0} fps), p95 {p95:0.00} ms, worst {measured[^1]:0.00} ms (frame {worstFrame})\n");
         var bytes = _bytes.Skip(WarmUpFrames).ToArray();
+        var built = _built.Skip(WarmUpFrames).ToArray();
+        long builtBytes = bytes.Where((_, i) => built[i]).Sum();
+        var steady = bytes.Where((_, i) => !built[i]).ToArray();
         sb.Append(CultureInfo.InvariantCulture,
             $"allocated over those frames: {bytes.Sum()} bytes in {bytes.Count(b => b > 0)} frames, gen0 collections {(_gen0AtWarmUp < 0 ? 0 : GC.CollectionCount(0) - _gen0AtWarmUp)}\n");
+        sb.Append(CultureInfo.InvariantCulture,
+            $"  {built.Count(b => b)} frames loaded a scene or built objects or bodies ({builtBytes} bytes); the other {steady.Length} frames: {steady.Sum()} bytes in {steady.Count(b => b > 0)} frames\n");
+        // Which of those others allocated, so a stray allocation can be found.
+        var stray = Enumerable.Range(WarmUpFrames, _bytes.Count - WarmUpFrames).Where(i => !_built[i] && _bytes[i] > 0).Take(8).Select(i => $"{i + 1}: {_bytes[i]}").ToArray();
+        if (stray.Length > 0) sb.Append("  those frames (frame: bytes): ").Append(string.Join(", ", stray)).Append('\n');
         return sb.ToString();
     }
 

@@ -17,7 +17,7 @@ public static class GameBoot
         HostActivityProvider.Install(launch.Host == HostMode.Simulated ? () => new SimulatedHostActivity { DeveloperButtons = launch.Dev } : null);
         ApplicationQuit.Handler = launch.RequestQuit;
         if (launch.Language is { } language) Languages.Override = language;
-        EmptyCourtScene.Register(runtime.Scenes, withBalls: launch.BenchScene);
+        EmptyCourtScene.Register(runtime.Scenes, launch.BenchScene ? launch.BenchBalls : 0);
         if (launch.BenchScene)
         {
             runtime.Scenes.LoadSceneImmediate(EmptyCourtScene.Name);

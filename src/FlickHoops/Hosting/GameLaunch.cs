@@ -26,6 +26,9 @@ public sealed class GameLaunch
     /// <summary>The hidden measurement scene was asked for instead of the game.</summary>
     public bool BenchScene { get; init; }
 
+    /// <summary>Balls in the measurement scene.</summary>
+    public int BenchBalls { get; init; } = EmptyCourtScene.BenchBalls;
+
     public bool QuitRequested { get; private set; }
 
     /// <summary>Short messages for the player from the program (for example: a damaged save was set aside), oldest first.</summary>

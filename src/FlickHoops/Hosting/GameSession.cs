@@ -78,6 +78,7 @@ public static class GameSession
                 DataDirectory = dataDirectory,
                 Headless = options.Headless,
                 BenchScene = options.BenchScene,
+                BenchBalls = options.BenchBalls,
             };
             Log.Debug($"data directory: {dataDirectory}");
             // Content faults stop the start here, before anything is built, rather than midway through a match.
@@ -98,6 +99,13 @@ public static class GameSession
             if (options.Match is { } match && FlickHoops.Game.MatchLauncher.TryParseLevel(match, out int level) && FlickHoops.Game.MatchLauncher.LevelRefusal(store, level) is { } refusal)
             {
                 error.WriteLine($"flickhoops: --match {match}: {refusal}");
+                store.Dispose();
+                return 2;
+            }
+            if (options.Match is { } kind && FlickHoops.Game.MatchLauncher.TryParseMission(kind, out int mission)
+                && FlickHoops.Game.MatchLauncher.MissionRefusal(store, mission) is { } notOnBoard)
+            {
+                error.WriteLine($"flickhoops: --match {kind}: {notOnBoard}");
                 store.Dispose();
                 return 2;
             }

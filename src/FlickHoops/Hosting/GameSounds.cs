@@ -11,6 +11,13 @@ public static class GameSounds
     public static Task<AudioClip[]> Generate() =>
         Task.Run(() => SoundLibrary.GenerateAll().Select(c => new AudioClip(c.Id, c.SampleRate, c.Samples)).ToArray());
 
+    /// <summary>
+    /// Clips as long as the synthesised ones but without their samples, for a run that plays no sound: the
+    /// game's timing is the same and nothing is synthesised.
+    /// </summary>
+    public static AudioClip[] Timed() =>
+        [.. SoundIds.All.Select(id => AudioClip.Timed(id, SoundLengths.ById[id].SampleRate, SoundLengths.ById[id].SampleCount))];
+
     /// <summary>Game sound roles that share a synthesised clip with another role, by the clip they use.</summary>
     private static readonly (string Role, string Clip)[] SharedClips =
     [
@@ -33,6 +40,6 @@ public static class GameSounds
             byId[clip.Name] = clip;
         }
         foreach (var (role, id) in SharedClips)
-            if (byId.TryGetValue(id, out var clip)) Resources.RegisterClip(new AudioClip(role, clip.SampleRate, clip.Samples));
+            if (byId.TryGetValue(id, out var clip)) Resources.RegisterClip(clip.Named(role));
     }
 }

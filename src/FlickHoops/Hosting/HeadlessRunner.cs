@@ -13,8 +13,8 @@ public static class HeadlessRunner
 {
     public static int Run(CommandLineOptions options, GameLaunch launch, PreferenceStore store, InputScript? script)
     {
-        // The same clips as in the window, so sounds last as long and the game's timing matches.
-        GameSounds.Register(GameSounds.Generate().Result);
+        // Clips as long as the window's, so the game's timing matches, but nothing is synthesised: nothing plays them.
+        GameSounds.Register(GameSounds.Timed());
         // The calendar moves with the frames, so a minute of headless play is a minute of game calendar.
         var calendar = new ManualClock(DateTime.Now);
         using var host = new HeadlessHost(new EngineOptions

@@ -24,6 +24,7 @@ public sealed class WindowHost
 
     private const string Title = "FlickHoops";
     private const double NoticeSeconds = 6;
+    private const float NetLineWidth = 1.5f;
 
     /// <summary>What the player reads when F12 found no room for the picture (the log has the cause).</summary>
     public const string ScreenshotFailedMessage = "The screenshot could not be saved (the disk may be full or read-only).";
@@ -34,6 +35,7 @@ public sealed class WindowHost
     private readonly TextWriter _output;
     private readonly TextWriter _error;
     private readonly FrameOverlay _overlay = new();
+    private readonly SceneTarget _sceneTarget = new();
     private readonly FrameStats _stats = new();
     private readonly WindowPause _pause = new();
     private readonly Dictionary<int, string> _screenshots = new();
@@ -60,9 +62,13 @@ public sealed class WindowHost
     private FontLibrary? _fonts;
     private ArtTextureSource? _art;
     private bool _screenshotKey;
+    private bool _sceneLoaded;
     private int _framesDrawn;
     private int _width, _height;
     private string? _notice;
+    private string? _wrappedNotice;
+    private int _wrappedWidth;
+    private List<string> _noticeLines = [];
     private double _noticeShownAt;
     private Stopwatch _clock = new();
     private readonly List<(string Step, double Seconds)> _startup = new();
@@ -139,6 +145,7 @@ public sealed class WindowHost
         {
             _runtime?.Dispose();
             _replayFeed?.Dispose();
+            _sceneTarget.Dispose();
             _renderer?.Dispose();
             _fonts?.Dispose();
             Raylib.CloseWindow();
@@ -226,6 +233,8 @@ public sealed class WindowHost
     {
         double last = _clock.Elapsed.TotalSeconds;
         bool first = true;
+        // Counted over the whole turn of the loop: input, host keys, the engine's frame, drawing and the overlay.
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
         while (!Raylib.WindowShouldClose())
         {
             if (_options.Frames is { } frames && _framesDrawn >= frames) break;
@@ -245,15 +254,21 @@ public sealed class WindowHost
             double dt = first ? 1.0 / 60.0 : now - last;
             last = now;
             first = false;
-            long allocated = GC.GetAllocatedBytesForCurrentThread();
+            long objects = runtime.ObjectsCreated;
+            int bodies = runtime.Physics.BodiesBuilt;
             float frameTime = (float)dt;
             recorder.BeginFrame(frameTime, _width, _height);
             calendar.Advance(TimeSpan.FromSeconds(frameTime));
             runtime.Tick(frameTime);
             library.ReportProblems();
             _overlay.Add(dt);
-            // Kept only when asked for: the record grows with every frame.
-            if (_options.FrameStats) _stats.Add(dt * 1000, GC.GetAllocatedBytesForCurrentThread() - allocated);
+            // Kept only when asked for: the record grows with every frame. Frames that loaded a scene or built
+            // objects or bodies (a match's ball pool) are told apart from the rest.
+            long after = GC.GetAllocatedBytesForCurrentThread();
+            if (_options.FrameStats)
+                _stats.Add(dt * 1000, after - allocated, built: _sceneLoaded || runtime.ObjectsCreated != objects || runtime.Physics.BodiesBuilt != bodies);
+            _sceneLoaded = false;
+            allocated = GC.GetAllocatedBytesForCurrentThread();
         }
         if (_options.FrameStats)
         {
@@ -268,6 +283,7 @@ public sealed class WindowHost
 
     private void OnSceneLoaded(string scene)
     {
+        _sceneLoaded = true;
         if (VenueScenes.VenueOf(scene) is not { } venue) return;
         if (_art!.SetVenue(venue))
             foreach (var id in ArtTextureSource.ThemedIds) _renderer!.Textures.Forget(id);
@@ -322,7 +338,21 @@ public sealed class WindowHost
         if (SkipDrawing) return;
         var runtime = _runtime ?? _replayFeed!.Runtime;
         Raylib.BeginDrawing();
-        _renderer!.Draw(runtime.Renderables, _width, _height);
+        var renderables = runtime.Renderables;
+        float scale = _options.RenderScale ?? SceneTarget.AutomaticScale(_width, _height);
+        // Menus without a 3D camera are all UI: nothing to scale.
+        var (w, h) = SceneTarget.Size(_width, _height, scale);
+        if (scale < 1f && renderables.Cameras.Count > 0 && !_sceneTarget.Failed && _sceneTarget.Begin(w, h))
+        {
+            _renderer!.LineWidth = MathF.Max(1f, NetLineWidth * w / _width);
+            _renderer.Draw(renderables, w, h);
+            _sceneTarget.EndAndPresent(_width, _height);
+        }
+        else
+        {
+            _renderer!.LineWidth = NetLineWidth;
+            _renderer.Draw(renderables, _width, _height);
+        }
         _ui!.Draw(runtime.UI, _height);
         Controls?.Draw(_width, _height);
         DrawNotice();
@@ -346,6 +376,8 @@ public sealed class WindowHost
             _stats.StartUpSeconds = _startup[^1].Seconds;
             // Only now: the other venues' art would compete with the first frame for the CPU.
             _art!.PrepareOtherVenues();
+            // Every menu's sprites now, while the start screen shows: a screen opened later uploads nothing.
+            _renderer!.Textures.Preload(_art.SpriteIds());
         }
     }
 
@@ -376,13 +408,22 @@ public sealed class WindowHost
     {
         if (_notice is null) return;
         if (_clock.Elapsed.TotalSeconds - _noticeShownAt > NoticeSeconds) { _notice = null; return; }
-        DrawWrapped(_notice, 20, _height - 110, _width - 40, 18, new RColor(10, 18, 40, 220));
+        // Wrapped once per notice and width, not every frame.
+        if (!ReferenceEquals(_notice, _wrappedNotice) || _width != _wrappedWidth)
+        {
+            _noticeLines = Wrap(_notice, _width - 60, 18);
+            _wrappedNotice = _notice;
+            _wrappedWidth = _width;
+        }
+        DrawLines(_noticeLines, 20, _height - 110, _width - 40, 18, new RColor(10, 18, 40, 220));
     }
 
     /// <summary>A short text on a dark box, wrapped at spaces to fit <paramref name="width"/> pixels.</summary>
-    private static void DrawWrapped(string text, int x, int y, int width, int size, RColor box)
+    private static void DrawWrapped(string text, int x, int y, int width, int size, RColor box) =>
+        DrawLines(Wrap(text, width - 20, size), x, y, width, size, box);
+
+    private static void DrawLines(List<string> lines, int x, int y, int width, int size, RColor box)
     {
-        var lines = Wrap(text, width - 20, size);
         int height = lines.Count * (size + 6) + 16;
         Raylib.DrawRectangle(x, y, width, height, box);
         for (int i = 0; i < lines.Count; i++) Raylib.DrawText(lines[i], x + 10, y + 8 + i * (size + 6), size, RColor.RayWhite);

@@ -85,6 +85,9 @@ public sealed class ArtTextureSource : ITextureSource
         return set.Textures.Keys.Concat(_sprites.Value.Keys).Concat(ThemedIds).Distinct(StringComparer.Ordinal).ToArray();
     }
 
+    /// <summary>The UI sprites' ids (every menu's images), waiting for the art.</summary>
+    public IReadOnlyCollection<string> SpriteIds() => _sprites.Value.Keys;
+
     private PixelImage? Find(string id)
     {
         if (id == TextureIds.Floor) return _themed[Venue - 1].Value.Floor;

@@ -143,7 +143,7 @@ public sealed class UiRenderer
             var resolved = segment.Resolve(item.Color);
             var colour = RaylibConvert.ToRaylib(outline is { } o ? o.WithAlpha(o.A * resolved.A) : resolved);
             float pen = segment.X + offset.X, top = segment.Top - lead + offset.Y;
-            foreach (var rune in segment.Text.EnumerateRunes())
+            foreach (var rune in segment.Chars.EnumerateRunes())
             {
                 if (!_fonts.TryGlyph(text.Font, rune.Value, out var face, out int g)) continue;
                 var font = face.Font;

@@ -12,7 +12,7 @@ public static class ReplayCommand
 
     public static int RunHeadless(ReplayFile file, string dataDirectory, TextWriter output)
     {
-        GameSounds.Register(GameSounds.Generate().Result);
+        GameSounds.Register(GameSounds.Timed());
         var (replayed, divergence) = Play(file, dataDirectory);
         var c = CultureInfo.InvariantCulture;
         var line = replayed is { } score

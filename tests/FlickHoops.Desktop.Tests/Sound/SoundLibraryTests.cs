@@ -75,6 +75,18 @@ public class SoundLibraryTests
         Assert.Equal(clip.ToPcm16()[peakAt], BinaryPrimitives.ReadInt16LittleEndian(wav.AsSpan(44 + peakAt * 2)));
     }
 
+    [Theory]
+    [MemberData(nameof(Ids))]
+    public void The_length_table_a_run_without_sound_uses_matches_the_synthesis(string id)
+    {
+        // A headless run times its sounds from the table instead of synthesising them.
+        var clip = Clip(id);
+        var timed = FlickHoops.Hosting.GameSounds.Timed().Single(c => c.Name == id);
+        Assert.Equal((clip.SampleRate, clip.Samples.Length), (timed.SampleRate, timed.SampleCount));
+        Assert.Equal((float)clip.DurationSeconds, timed.Length, 6);
+        Assert.Empty(timed.Samples);
+    }
+
     private static double Rms(ReadOnlySpan<float> s)
     {
         double sum = 0;

@@ -131,7 +131,8 @@ public sealed class TextTests : IDisposable
         var first = text.GetLayout();
         var segments = first.Segments[0];
         Assert.Same(first, text.GetLayout());
-        Assert.Same(segments.Text, text.GetLayout().Segments[0].Text);
+        Assert.Equal(segments, text.GetLayout().Segments[0]);
+        Assert.Same(first.PlainText, segments.Source);
         text.RectTransform!.SizeDelta = new System.Numerics.Vector2(300, 100);
         Assert.Single(text.GetLayout().Lines);
     }

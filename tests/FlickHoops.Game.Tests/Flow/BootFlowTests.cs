@@ -84,12 +84,12 @@ public class BootFlowTests
     }
 
     [Theory]
-    [InlineData(MenuType.Main)]
-    [InlineData(MenuType.SinglePalyer)]
-    [InlineData(MenuType.ClassicSelect)]
-    [InlineData(MenuType.Missions)]
-    [InlineData(MenuType.CSMath)]
-    public void Returning_to_the_menus_opens_the_main_panel_until_the_other_menus_exist(MenuType type)
+    [InlineData(MenuType.Main, "MainMenu")]
+    [InlineData(MenuType.SinglePalyer, "MainMenu")]
+    [InlineData(MenuType.ClassicSelect, "ClassicSelect")]
+    [InlineData(MenuType.Missions, "MissionBoard")]
+    [InlineData(MenuType.CSMath, "CSMath")]
+    public void Returning_to_the_menus_opens_the_panel_asked_for_or_the_main_panel_until_it_exists(MenuType type, string panel)
     {
         using var flow = new FlowHost();
         flow.StartAt(GameSceneManager.StartSceneName);
@@ -99,6 +99,6 @@ public class BootFlowTests
         Assert.Equal(type, MainMenuManager.share!.currentMenu);
         Assert.Equal(-1, GameManager.share!.fromLevel);
         Assert.Equal(-1, GameManager.share.toLevel);
-        Assert.Equal("MainMenu", flow.OpenedPanels.Last());
+        Assert.Equal(panel, flow.OpenedPanels.Last());
     }
 }

@@ -130,7 +130,8 @@ internal sealed class MatchFixture : IDisposable
     public static void SetInFlight(SingleModelController c, bool flying) => Shooter(c)._isShooting = flying;
 
     private static SingleType ModeOf(Type controller) =>
-        controller == typeof(ArcadeController) ? SingleType.ARCADE
+        controller == typeof(ChallengeController) ? SingleType.CHALLENGE
+        : controller == typeof(ArcadeController) ? SingleType.ARCADE
         : controller == typeof(TimeAttackController) ? SingleType.TIME_ATTACK
         : controller == typeof(NotMissController) ? SingleType.NOT_MISS
         : controller == typeof(FreeThrowController) ? SingleType.FREE_THROW

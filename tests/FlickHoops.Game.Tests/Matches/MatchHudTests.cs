@@ -51,7 +51,7 @@ public sealed class MatchHudTests : IDisposable
         Assert.IsType(controller, c);
         Assert.Equal("Ann", hud.MainMenu.Transform.FindDeep("PlayerName")!.GameObject.GetComponent<Text>()!.Value);
         var modes = GameObject.Find("SingleController")!.Transform.Children;
-        Assert.Equal(5, modes.Count);
+        Assert.Equal(6, modes.Count);
         Assert.Single(modes, t => t.GameObject.ActiveSelf);
         Assert.Equal(timed, hud.TimePanel.ActiveInHierarchy);
         Assert.Equal(!timed, hud.BallPanel.ActiveInHierarchy);
@@ -71,11 +71,11 @@ public sealed class MatchHudTests : IDisposable
         _host.Step();
         Assert.IsType<FreeThrowController>(GameController.share);
 
-        // A mode without a controller here (the challenge ladder) switches none on.
+        // A mode with no controller switches none on.
         EngineObject.Destroy(GameController.share!.GameObject.Transform.Parent!.GameObject);
         _host.Step();
-        manager.singleModeType = SingleType.CHALLENGE;
-        var root = SinglePlayerControllerBuilder.Build(MatchHudBuilder.Build(SingleType.CHALLENGE, null));
+        manager.singleModeType = SingleType.NONE;
+        var root = SinglePlayerControllerBuilder.Build(MatchHudBuilder.Build(SingleType.ARCADE, null));
         _host.Step();
         Assert.All(root.Transform.Children, t => Assert.False(t.GameObject.ActiveSelf));
     }

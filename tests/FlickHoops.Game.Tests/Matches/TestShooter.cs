@@ -25,4 +25,7 @@ internal sealed class TestShooter : ShootBase
     }
 
     public override void ClearBalls() => Clears++;
+
+    // The tests hold a shot "in flight" for as long as they like: no flight limit for a shooter without balls.
+    protected override void FixedUpdate() { }
 }

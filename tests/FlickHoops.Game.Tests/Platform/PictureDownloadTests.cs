@@ -75,7 +75,8 @@ public sealed class PictureDownloadTests
             }
             var good = Row("face.png");
             var bad = Row("page.html");
-            Assert.True(host.RunUntil(() => good.headImage!.Sprite != fallback && log.Lines.Any(l => l.Contains("error :")), 600));
+            // The downloads run on other threads against real time, while empty frames take microseconds: a generous frame budget.
+            Assert.True(host.RunUntil(() => good.headImage!.Sprite != fallback && log.Lines.Any(l => l.Contains("error :")), 60_000));
             Assert.True(Pictures.TryGet(good.headImage!.Sprite!.Name, out var picture));
             Assert.Equal(2, picture.Width);
             Assert.Same(fallback, bad.headImage!.Sprite);
