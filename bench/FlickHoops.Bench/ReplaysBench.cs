@@ -19,7 +19,7 @@ public sealed class ReplaysBench : IBenchmark
         int jobs = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : Math.Max(2, Environment.ProcessorCount / 2);
         var program = typeof(Program).Assembly.Location;
         var root = Directory.CreateTempSubdirectory("flickhoops-replays-").FullName;
-        string[] modes = [.. Game.MatchLauncher.Kinds.Where(k => k is not (Game.MatchLauncher.Practice or Game.MatchLauncher.Tutorial))];
+        string[] modes = ReplayMatchRun.Modes;
         var runs = (from mode in modes from i in Enumerable.Range(0, n) select (mode, seed: 1000 + i, vary: i % 2 == 1)).ToList();
         var results = new System.Collections.Concurrent.ConcurrentBag<ReplayCheck>();
         var clock = Stopwatch.StartNew();

@@ -556,7 +556,7 @@ public abstract class SingleModelController : GameController
     public string JournalName => _isLevelMode ? "LEVEL" : _isTaskMode ? "MISSION" : ModeNames.Of(Mode);
 
     /// <summary>The match has ended (once, however it ended): its shots join the history and the journal closes it.</summary>
-    private void EndJournal()
+    protected void EndJournal()
     {
         if (MatchJournal.Current is null) return;
         ShotHistory.Add(EngineRuntime.Current.Preferences, JournalName, MatchJournal.Shots);

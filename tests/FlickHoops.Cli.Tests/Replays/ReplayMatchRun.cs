@@ -24,6 +24,10 @@ internal static class ReplayMatchRun
         // The simulated video's close button, where it does not lie over the match's pause button.
         CloseVideo = (0.843f, 0.09f);
 
+    /// <summary>Every kind of match the program enters with --match: the single-player modes, then the wager match and the championship in the first venue.</summary>
+    public static string[] Modes =>
+        [.. Game.MatchLauncher.Kinds.Where(k => k is not (Game.MatchLauncher.Practice or Game.MatchLauncher.Tutorial)), "classic:1", "tourament:1"];
+
     public static string Script(int seed, int frames, int reliveUntil)
     {
         var random = new Random(seed);
@@ -31,6 +35,8 @@ internal static class ReplayMatchRun
         void Line(int frame, string pointer, float x, float y) =>
             text.Append(CultureInfo.InvariantCulture, $"{{\"frame\":{frame},\"pointer\":\"{pointer}\",\"x\":{x:0.#####},\"y\":{y:0.#####}}}\n");
         void Tap(int frame, (float X, float Y) at) { Line(frame, "down", at.X, at.Y); Line(frame + 1, "up", at.X, at.Y); }
+        // The challenge ladder opens on its level screen: its "Play" (elsewhere nothing is there at this moment).
+        Tap(110, (0.5f, 0.632f));
         int t = 150, shots = 0;
         while (t < frames - 40)
         {
@@ -66,6 +72,8 @@ internal static class ReplayMatchRun
         File.WriteAllText(script, Script(seed, frames, reliveUntil));
         Exec(program, ["prefs", "set", "New_Guide", "0", "--data-dir", data]);
         Exec(program, ["prefs", "set", "Cash_Count", "1000", "--data-dir", data]);
+        // The head-to-head matches take an entry fee in coins.
+        Exec(program, ["prefs", "set", "Coin_Count", "5000", "--data-dir", data]);
         var args = new List<string> { "--headless", "--record", "--seed", seed.ToString(CultureInfo.InvariantCulture), "--frames", frames.ToString(CultureInfo.InvariantCulture),
             "--match", mode, "--input", script, "--data-dir", data, "--log", Path.Combine(folder, "run.log") };
         if (varyFrames) args.Add("--vary-frames");

@@ -14,7 +14,7 @@ public class ReplayRunTests
 {
     private static string Program => ChildProcess.Program;
 
-    public static string[] Modes => [.. MatchLauncher.Kinds.Where(k => k is not (MatchLauncher.Practice or MatchLauncher.Tutorial))];
+    private static string[] Modes => ReplayMatchRun.Modes;
 
     [Fact]
     public void EveryModesScriptedMatchesReplayToTheRecordedScoreWithVideoAndCashRelives()
