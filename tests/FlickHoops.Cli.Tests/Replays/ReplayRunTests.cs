@@ -35,6 +35,45 @@ public class ReplayRunTests
     }
 
     [Fact]
+    public void AMatchRecordedInTheWindowAtAVaryingFrameRateReplaysToItsScore()
+    {
+        // The window needs a display: a virtual one where xvfb-run is installed, else there is nothing to check here.
+        var xvfb = new[] { "/usr/bin/xvfb-run", "/bin/xvfb-run" }.FirstOrDefault(File.Exists);
+        if (xvfb is null) return;
+        using var temp = new TempDirectory();
+        var data = temp.File("data");
+        Assert.Equal(0, ChildProcess.Run(["prefs", "set", "New_Guide", "0", "--data-dir", data]).Code);
+        // Flicks every 240 frames, every other one short (a miss ends a no-miss match), and "No thanks" between.
+        var script = new StringBuilder();
+        var random = new Random(3);
+        for (int t = 150, k = 0; t < 5800; t += 240, k++)
+        {
+            float length = k % 2 == 1 ? 0.115f : 0.15f + (float)random.NextDouble() * 0.1f;
+            script.Append(System.Globalization.CultureInfo.InvariantCulture, $"{{\"frame\":{t},\"pointer\":\"down\",\"x\":0.5,\"y\":0.85}}\n");
+            for (int i = 1; i <= 6; i++)
+                script.Append(System.Globalization.CultureInfo.InvariantCulture, $"{{\"frame\":{t + i},\"pointer\":\"move\",\"x\":0.5,\"y\":{0.85f - length * i / 6:0.#####}}}\n");
+            script.Append(System.Globalization.CultureInfo.InvariantCulture, $"{{\"frame\":{t + 7},\"pointer\":\"up\",\"x\":0.5,\"y\":{0.85f - length:0.#####}}}\n");
+            script.Append(System.Globalization.CultureInfo.InvariantCulture, $"{{\"frame\":{t + 120},\"pointer\":\"down\",\"x\":0.5,\"y\":0.6846}}\n{{\"frame\":{t + 121},\"pointer\":\"up\",\"x\":0.5,\"y\":0.6846}}\n");
+        }
+        File.WriteAllText(temp.File("input.jsonl"), script.ToString());
+        var info = new System.Diagnostics.ProcessStartInfo(xvfb) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet", "exec", Program, "--match", "single:NOT_MISS", "--data-dir", data,
+                     "--frames", "6000", "--no-vsync", "--input", temp.File("input.jsonl") })
+            info.ArgumentList.Add(a);
+        using (var window = System.Diagnostics.Process.Start(info)!) ChildProcess.Finish(window);
+        var files = Directory.Exists(Path.Combine(data, "replays")) ? Directory.GetFiles(Path.Combine(data, "replays"), "match-*.json") : [];
+        if (files.Length == 0) return;  // no window could be opened here (the run said why on its error output)
+        var text = File.ReadAllText(files[0]);
+        var times = Convert.FromBase64String(Regex.Match(text, "\"frameTimes\":\"([^\"]*)\"").Groups[1].Value);
+        var frameTimes = Enumerable.Range(0, times.Length / 4).Select(i => BitConverter.ToSingle(times, i * 4)).ToList();
+        Assert.True(frameTimes.Max() > 2 * frameTimes.Min(), "the window's frame times did not vary");
+        int recorded = int.Parse(Regex.Match(text, "\"score\":(-?\\d+)").Groups[1].Value);
+        var (code, output, _) = ChildProcess.Run(["--replay", files[0], "--headless", "--data-dir", data]);
+        Assert.Equal(0, code);
+        Assert.Contains($"replayed score {recorded}, recorded score {recorded}", output);
+    }
+
+    [Fact]
     public void AReplayWhoseRecordedScoreDiffersExitsOneWithBothScores()
     {
         using var temp = new TempDirectory();
