@@ -46,18 +46,5 @@ public class JourneyScriptedRunTests
         Assert.Contains("\"Level_1\": \"True\"", dump);
     }
 
-    private static (int Code, string Out, string Err) Run(params string[] args)
-    {
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        info.ArgumentList.Add("exec");
-        info.ArgumentList.Add(typeof(Program).Assembly.Location);
-        foreach (var a in args) info.ArgumentList.Add(a);
-        info.Environment.Remove("DISPLAY");
-        info.Environment.Remove("WAYLAND_DISPLAY");
-        using var process = Process.Start(info)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var error = process.StandardError.ReadToEndAsync();
-        Assert.True(process.WaitForExit(120_000), "the headless run did not finish");
-        return (process.ExitCode, output.Result, error.Result);
-    }
+    private static (int Code, string Out, string Err) Run(params string[] args) => ChildProcess.Run(args);
 }

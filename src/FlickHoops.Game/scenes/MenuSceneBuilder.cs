@@ -46,7 +46,7 @@ internal static class MenuSceneBuilder
             ("ShopDock", "商店", UiStyle.IconCoin, OpenShop(ShopPanel.MainPage)),
             ("BallsDock", "篮球", UiStyle.IconBall, OpenShop(ShopPanel.BallPage)),
             ("Practice", "练习场", UiStyle.IconBall, OpenPractice),
-            ("Rank", "排行榜", UiStyle.IconTrophy, Open(() => rankRoot)),
+            ("Rank", "排名", UiStyle.IconTrophy, Open(() => rankRoot)),
             ("Settings", "设置", UiStyle.IconSettings, Open(() => settingsRoot)),
             ("Rate", "评分", UiStyle.IconStar, Open(() => rateRoot)),
             ("About", "关于", UiStyle.IconMedal, Open(() => aboutRoot)),

@@ -76,7 +76,7 @@ public static class PracticeCourtBuilder
         });
         BackKeyTarget.AddButton(canvas, home);
         UiKit.Ribbon("Ribbon", canvas.Transform, UiText.Get("练习场"), UiKit.Top, new Vector2(40, -64), 380, UiStyle.Large);
-        var tip = UiKit.Well("Tip", canvas.Transform, UiKit.Bottom, new Vector2(0, 70), new Vector2(540, 80)).Transform;
+        var tip = UiKit.Well("Tip", canvas.Transform, UiKit.Top, new Vector2(0, -150), new Vector2(540, 70)).Transform;
         UiKit.Label("TipText", tip, UiText.Get("随意投篮，不计分，不计时"), 26, UiStyle.TextMuted, UiKit.Center, Vector2.Zero,
             new Vector2(500, 60));
     }
