@@ -1,3 +1,5 @@
+using FlickHoops.Replays;
+using FlickHoops.Hosting;
 using System.Diagnostics;
 using System.Numerics;
 using FlickHoops.Engine;
@@ -23,6 +25,16 @@ public sealed class TimeAttackBench : IBenchmark
         bool trace = args.Length > 1 && args[1] == "trace";
         using var host = new HeadlessHost(new EngineOptions { Seed = 3 });
         GameScenes.RegisterAll(host.Runtime);
+        // Recorded as the window records: every frame's time and size, and here an input entry every frame (more than
+        // a drag makes); a replay is saved at each match's end.
+        var replays = Directory.CreateTempSubdirectory("flickhoops-bench-replays-").FullName;
+        var library = new ReplayLibrary(replays);
+        using var recording = new RecordingSession(host.Runtime, new GameLaunch(), 3, DateTime.Now, library, () => DateTime.Now);
+        host.BeforeFrame = frame =>
+        {
+            recording.Recorder.BeginFrame(HeadlessHost.FrameTime, host.Runtime.ScreenWidth, host.Runtime.ScreenHeight);
+            recording.Recorder.Input(InputEvent.Pointer(frame, InputEventKind.Move, 0.5f, 0.5f));
+        };
         // What the window's UI pass does each frame: the draw list and the layout of every text on it.
         host.Runtime.Render += () => LayOutUi(host.Runtime);
         MatchLauncher.Enter("single:TIME_ATTACK");
@@ -54,6 +66,9 @@ public sealed class TimeAttackBench : IBenchmark
                 $"{r.AllocatingFrames} frames allocated, gen0 {r.Gen0}; {r.BuildingFrames} frames built balls or bodies ({r.BuildingBytes} bytes), " +
                 $"{r.EdgeFrames} frames started or ended the match ({r.EdgeBytes} bytes), steady play {r.SteadyFrames} frames ({r.SteadyBytes} bytes)");
         }
+        library.Flush(TimeSpan.FromSeconds(30));
+        Console.WriteLine($"replays saved: {library.Saved.Count} ({string.Join(", ", library.Problems)})");
+        Directory.Delete(replays, recursive: true);
         speeds.Sort();
         medians.Sort();
         Console.WriteLine($"median speed: {speeds[speeds.Count / 2]:F0}x real time over {matches} matches; median frame (update, physics, UI pass) {medians[medians.Count / 2]:F4} ms; {_segments} text segments laid out");

@@ -83,8 +83,8 @@ public class ScriptedFlowRunTests
         {"frame":1595,"pointer":"up","x":0.5,"y":0.734167}
         {"frame":1810,"pointer":"down","x":0.5,"y":0.68457}
         {"frame":1811,"pointer":"up","x":0.5,"y":0.68457}
-        {"frame":1832,"pointer":"down","x":0.3,"y":0.763672}
-        {"frame":1833,"pointer":"up","x":0.3,"y":0.763672}
+        {"frame":1832,"pointer":"down","x":0.2078,"y":0.8463}
+        {"frame":1833,"pointer":"up","x":0.2078,"y":0.8463}
         """;
 
     [Fact]

@@ -70,8 +70,14 @@ public sealed class EngineRuntime : IDisposable
     }
 
     /// <summary>Queues a host message for the named object; delivered at the start of the next frame.</summary>
-    public void PostMessage(string objectName, string method, string? argument = null) =>
+    public void PostMessage(string objectName, string method, string? argument = null)
+    {
         _messages.Post(new HostMessage(objectName, method, argument));
+        MessagePosted?.Invoke(objectName, method, argument);
+    }
+
+    /// <summary>Raised for every host message as it is queued (object, method, argument): recorders keep the host's answers.</summary>
+    public event Action<string, string, string?>? MessagePosted;
 
     /// <summary>Finds any object by name, inactive ones included.</summary>
     public GameObject? FindObject(string name) => Objects.FindAny(name);

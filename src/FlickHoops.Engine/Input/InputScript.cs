@@ -79,8 +79,8 @@ public sealed class InputScript
                 throw new FormatException(string.Create(CultureInfo.InvariantCulture, $"input line {i + 1}: {e.Message}"), e);
             }
         }
-        list.Sort((a, b) => a.Frame.CompareTo(b.Frame));
-        return new InputScript(list);
+        // Stable: entries of one frame keep their order (a press and its release in the same frame).
+        return new InputScript([.. list.OrderBy(e => e.Frame)]);
     }
 
     private static Entry ParseEntry(string line)
@@ -132,19 +132,42 @@ public sealed class InputScript
         return f;
     }
 
-    /// <summary>Feeds every entry of <paramref name="frame"/> into the runtime's input.</summary>
-    public void Apply(EngineRuntime runtime, int frame)
+    /// <summary>Feeds every entry of <paramref name="frame"/> into the runtime's input; <paramref name="observer"/> hears each (a recorder).</summary>
+    public void Apply(EngineRuntime runtime, int frame, Action<InputEvent>? observer = null)
     {
         while (_next < _entries.Count && _entries[_next].Frame <= frame)
         {
             var e = _entries[_next++];
-            if (e.Key is { } key) { runtime.Input.PressKey(key); continue; }
-            if (e.Pointer is null) { runtime.Input.AddWheel(e.Wheel); continue; }
-            var pos = new Vector2(e.X * runtime.ScreenWidth, (1f - e.Y) * runtime.ScreenHeight);
-            if (e.Pointer == "down") _held = true;
-            else if (e.Pointer == "up") _held = false;
-            runtime.Input.SetPointer(_held, pos);
-            if (e.Wheel != 0) runtime.Input.AddWheel(e.Wheel);
+            var input = e.Key is { } key ? InputEvent.KeyPress(frame, key)
+                : e.Pointer is null ? InputEvent.WheelTurn(frame, e.Wheel)
+                : e.Wheel != 0 ? InputEvent.WheelTurn(frame, e.Wheel, e.X, e.Y)
+                : InputEvent.Pointer(frame, e.Pointer switch { "down" => InputEventKind.Down, "up" => InputEventKind.Up, _ => InputEventKind.Move }, e.X, e.Y);
+            Deliver(runtime, input, ref _held);
+            observer?.Invoke(input);
         }
     }
+
+    /// <summary>
+    /// Gives one entry to the runtime's input. The window's live mouse goes through here too, so a run and its
+    /// replay turn the same fractions into the same pixels.
+    /// </summary>
+    public static void Deliver(EngineRuntime runtime, in InputEvent e, ref bool held)
+    {
+        switch (e.Kind)
+        {
+            case InputEventKind.Key:
+                runtime.Input.PressKey(e.Key);
+                return;
+            case InputEventKind.Wheel when !e.HasPoint:
+                runtime.Input.AddWheel(e.Wheel);
+                return;
+        }
+        if (e.Kind == InputEventKind.Down) held = true;
+        else if (e.Kind == InputEventKind.Up) held = false;
+        runtime.Input.SetPointer(held, ScreenPoint(e.X, e.Y, runtime.ScreenWidth, runtime.ScreenHeight));
+        if (e.Kind == InputEventKind.Wheel) runtime.Input.AddWheel(e.Wheel);
+    }
+
+    /// <summary>Engine screen pixels (origin bottom left) of fractions of the window from the top left.</summary>
+    public static Vector2 ScreenPoint(float x, float y, int width, int height) => new(x * width, (1f - y) * height);
 }

@@ -165,6 +165,7 @@ public sealed class ChallengeController : SingleModelController
             GlobalData.share?.AddUserMoney(MoneyType.Coin, reward);
             Log.Info(FormattableString.Invariant($"+++ Challenge passed level {_ladderLevel} score {score} target {_targetScore} reward {reward}"));
         }
+        EndJournal();
         _menuManager?.OpenPanel(_challengeMenu);
         RaiseGameStart(false);
     }

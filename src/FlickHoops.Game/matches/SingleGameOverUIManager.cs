@@ -13,6 +13,7 @@ public sealed class SingleGameOverUIManager : Component
     internal Text? _rewardText;
     internal SingleModelController? _controller;
     internal bool _isHighScore;
+    internal ShotChart? _shotChart;
 
     private readonly Action<PanelAnimator, PanelState> _onPanelState;
 
@@ -31,6 +32,7 @@ public sealed class SingleGameOverUIManager : Component
         int best = GlobalData.share?.GetSingleRecord(_controller.Mode) ?? 0;
         _isHighScore = score != 0 && score >= best;
         MatchInfo.Fill(_infoTexts, _controller.Player, best);
+        _shotChart?.ShowMatch(MatchJournal.Shots);
         if (_rewardText is not null) _rewardText.Value = MatchInfo.Grouped(_controller.GetReward());
         PlatformCalls.ShowPauseInterstitial(2);
         // Without an entry animation the screen is in at once.

@@ -198,6 +198,7 @@ public abstract class SingleModelController : GameController
         {
             _levelTargetPanel?.GameObject.SetActive(false);
         }
+        MatchJournal.Begin(JournalName);
     }
 
     /// <summary>Shows the target strip and applies the level's bonus mix and its time or ball limit.</summary>
@@ -245,6 +246,7 @@ public abstract class SingleModelController : GameController
         base.GameOver();
         if (GlobalData.share is { } data && data.GetSingleRecord(_singleType) < _player.Score)
             data.SingleRecordFlush(_singleType, _player.Score);
+        EndJournal();
         SettleMatch();
     }
 
@@ -307,6 +309,7 @@ public abstract class SingleModelController : GameController
     {
         if (!IsOurs(shootor)) return;
         _player.Shots += 1;
+        MatchJournal.Shot(shootor);
         BallShoot();
     }
 
@@ -314,6 +317,7 @@ public abstract class SingleModelController : GameController
     {
         if (!IsOurs(shootor)) return;
         _combs += 1;
+        MatchJournal.Decided(shootor, type);
         OnGoal(type);
         LevelChecking();
         TaskChecking();
@@ -324,6 +328,7 @@ public abstract class SingleModelController : GameController
         if (!IsOurs(shootor)) return;
         _combs = 0;
         _player.ClearCombs = 0;
+        MatchJournal.Decided(shootor, null);
         OnFail();
         LevelChecking();
         TaskChecking();
@@ -554,8 +559,20 @@ public abstract class SingleModelController : GameController
         ShowResult(_missionFailed, true);
     }
 
+    /// <summary>The name replays and the shot history file this match under: the mode, or LEVEL and MISSION for the journey's matches.</summary>
+    public string JournalName => _isLevelMode ? "LEVEL" : _isTaskMode ? "MISSION" : ModeNames.Of(Mode);
+
+    /// <summary>The match has ended (once, however it ended): its shots join the history and the journal closes it.</summary>
+    protected void EndJournal()
+    {
+        if (MatchJournal.Current is null) return;
+        ShotHistory.Add(EngineRuntime.Current.Preferences, JournalName, MatchJournal.Shots);
+        MatchJournal.End(_player.Score);
+    }
+
     private void StopPlay()
     {
+        EndJournal();
         _targetSettled = true;
         StopAllCoroutines();
         _countDown = _timeOut = null;

@@ -82,6 +82,9 @@ public static class StoredKeys
     public const string FreeCoinCD = "FreeCoin_CD";
     public const string FreeCashCD = "FreeCash_CD";
 
+    /// <summary>Prefix of each mode's shot history (text, ""): the mode's name follows, see <see cref="ShotHistory"/>.</summary>
+    public const string ShotsPrefix = "Shots_";
+
     /// <summary>The best-score key of a mode, or null for a type outside CHALLENGE..THREE_POINT.</summary>
     public static string? RecordKey(SingleType type) => type switch
     {

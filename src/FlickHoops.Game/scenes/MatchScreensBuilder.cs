@@ -111,21 +111,25 @@ internal static class MatchScreensBuilder
 
     private static SingleGameOverUIManager BuildResult(Transform panel)
     {
-        var box = UiKit.Box("Box", panel, UiKit.Center, new Vector2(0, 20), new Vector2(560, 800)).Transform;
+        // Taller than the other boxes: the shot chart sits between the numbers and the reward.
+        var box = UiKit.Box("Box", panel, UiKit.Center, new Vector2(0, -24), new Vector2(560, 880)).Transform;
         UiKit.Ribbon("Ribbon", box, UiText.Get("游戏结束"), UiKit.Top, new Vector2(0, 8), 460);
-        var texts = StatsBlock(box, 80);
+        var texts = StatsBlock(box, 70, scoreFont: 92, gridTop: 150);
 
-        var tag = UiKit.Image("HighScoreTag", box, UiStyle.Badge, Color.White, UiKit.Top, new Vector2(160, -150), new Vector2(190, 60), pivot: UiKit.Center);
+        var tag = UiKit.Image("HighScoreTag", box, UiStyle.Badge, Color.White, UiKit.Top, new Vector2(170, -128), new Vector2(190, 60), pivot: UiKit.Center);
         tag.Transform.LocalRotation = Mathf.Euler(0, 0, -8);
         UiKit.Label("Text", tag.Transform, UiText.Get("新纪录！"), 28, Color.White, UiKit.Center, new Vector2(0, 2), new Vector2(170, 44),
             font: UiStyle.DisplayFont, shadow: true);
         tag.GameObject.SetActive(false);
 
-        var rewardRow = UiKit.Well("Reward", box, UiKit.Bottom, new Vector2(0, 226), new Vector2(420, 76)).Transform;
+        var chartWell = UiKit.Well("ShotChartWell", box, UiKit.Top, new Vector2(0, -556), new Vector2(500, 204)).Transform;
+        var chart = ShotChartBuilder.Build("ShotChart", chartWell, UiKit.Center, Vector2.Zero, new Vector2(476, 188));
+
+        var rewardRow = UiKit.Well("Reward", box, UiKit.Bottom, new Vector2(0, 176), new Vector2(420, 70)).Transform;
         UiKit.Label("RewardLabel", rewardRow, UiText.Get("奖励"), UiStyle.Body, UiStyle.TextMuted, UiKit.Left, new Vector2(24, 0), new Vector2(150, 50),
             TextAlignment.MiddleLeft, pivot: UiKit.Left);
-        UiKit.Icon("CoinIcon", rewardRow, UiStyle.IconCoin, UiKit.Right, new Vector2(-200, 0), 60);
-        var reward = UiKit.Label("RewardText", rewardRow, "0", 44, UiStyle.Gold, UiKit.Right, new Vector2(-24, 0), new Vector2(160, 56),
+        UiKit.Icon("CoinIcon", rewardRow, UiStyle.IconCoin, UiKit.Right, new Vector2(-200, 0), 56);
+        var reward = UiKit.Label("RewardText", rewardRow, "0", 42, UiStyle.Gold, UiKit.Right, new Vector2(-24, 0), new Vector2(160, 54),
             TextAlignment.MiddleRight, UiStyle.DisplayFont, shadow: true, pivot: UiKit.Right);
 
         var result = panel.GameObject.AddComponent<SingleGameOverUIManager>(r =>
@@ -133,13 +137,16 @@ internal static class MatchScreensBuilder
             r._infoTexts = texts;
             r._highScoreTag = tag.GameObject;
             r._rewardText = reward;
+            r._shotChart = chart;
         });
-        var home = UiKit.TextButton("HomeButton", box, UiStyle.ButtonNavy, UiText.Get("主页"), UiStyle.IconHome, UiKit.Bottom, new Vector2(-128, 80),
-            new Vector2(236, 96), result.Home, fontSize: UiStyle.Body);
+        var home = UiKit.TextButton("HomeButton", box, UiStyle.ButtonNavy, UiText.Get("主页"), UiStyle.IconHome, UiKit.Bottom, new Vector2(-187, 70),
+            new Vector2(148, 88), result.Home, fontSize: 24);
         // Back from the result goes home, to the menus.
         BackKeyTarget.AddButton(panel.GameObject, home);
-        UiKit.TextButton("ReplayButton", box, UiStyle.ButtonOrange, UiText.Get("重新开始"), UiStyle.IconRetry, UiKit.Bottom, new Vector2(128, 80),
-            new Vector2(236, 96), result.Replay, fontSize: UiStyle.Body);
+        UiKit.TextButton("ReplayButton", box, UiStyle.ButtonOrange, UiText.Get("重新开始"), UiStyle.IconRetry, UiKit.Bottom, new Vector2(-26, 70),
+            new Vector2(158, 88), result.Replay, fontSize: 24);
+        UiKit.TextButton("WatchReplayButton", box, UiStyle.ButtonGreen, UiText.Get("观看回放"), UiStyle.IconVideo, UiKit.Bottom, new Vector2(161, 70),
+            new Vector2(200, 88), ReplayAccess.WatchLast, fontSize: 24);
         return result;
     }
 
@@ -147,14 +154,14 @@ internal static class MatchScreensBuilder
     /// The score in big numbers under its caption, then the best, shots, goals, clean goals, success rate and best
     /// streak in a grid; returns the eight info texts ([6], a second score, is not shown here).
     /// </summary>
-    private static Text?[] StatsBlock(Transform box, float top)
+    private static Text?[] StatsBlock(Transform box, float top, int scoreFont = 120, float gridTop = 190)
     {
         var texts = new Text?[8];
         UiKit.Label("ScoreLabel", box, UiText.Get("得分"), UiStyle.Body, UiStyle.TextMuted, UiKit.Top, new Vector2(0, -top), new Vector2(300, 40));
-        texts[0] = UiKit.Label("Score", box, "0", 120, UiStyle.Gold, UiKit.Top, new Vector2(0, -top - 34), new Vector2(460, 156),
+        texts[0] = UiKit.Label("Score", box, "0", scoreFont, UiStyle.Gold, UiKit.Top, new Vector2(0, -top - 34), new Vector2(460, scoreFont * 1.3f),
             font: UiStyle.DisplayFont, shadow: true);
         (int Index, string Key)[] cells = [(1, "最高分"), (2, "投篮次数"), (3, "进球"), (4, "完美进球"), (5, "命中率"), (7, "最佳连进")];
-        var grid = UiKit.Node("Stats", box, UiKit.Top, new Vector2(0, -top - 190), new Vector2(476, 224));
+        var grid = UiKit.Node("Stats", box, UiKit.Top, new Vector2(0, -top - gridTop), new Vector2(476, 224));
         grid.AddComponent<GridLayoutGroup>(g =>
         {
             g.CellSize = new Vector2(232, 68);

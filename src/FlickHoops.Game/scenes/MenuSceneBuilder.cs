@@ -55,7 +55,14 @@ internal static class MenuSceneBuilder
         JourneyCardBuilder.Build(main.Transform, () => { UiSound.PlayButton(); menu.OpenPanel(journey); });
         BuildVersusEntry(main.Transform, () => { UiSound.PlayButton(); menu.OpenPanel(classic.Select); });
         BuildChampionshipEntry(main.Transform, () => { UiSound.PlayButton(); menu.OpenPanel(championship.Select); });
-        BuildModeList(modes.Transform, () => { UiSound.PlayButton(); menu.OpenPanel(main); });
+        GameObject? historyRoot = null;
+        ShotHistoryScreen? history = null;
+        BuildModeList(modes.Transform, () => { UiSound.PlayButton(); menu.OpenPanel(main); }, type =>
+        {
+            UiSound.PlayButton();
+            history!.Show(type, UiText.Get(Modes[(int)type].Name));
+            menu.OpenSubPanel(historyRoot);
+        });
         var bar = BuildTopBar(canvas.Transform);
         RewardCenterBuilder.Build(canvas.Transform, menu, bar, UiKit.Left, new Vector2(168, -4));
         canvas.AddComponent<LevelScene>(l => l.panelMgr = menu);
@@ -67,11 +74,13 @@ internal static class MenuSceneBuilder
         aboutRoot = AboutScreenBuilder.Build(canvas.Transform, () => menu.CloseSubPanel(aboutRoot)).Root;
         rankRoot = LeaderboardScreenBuilder.Build(canvas.Transform, () => menu.CloseSubPanel(rankRoot)).Root;
         rateRoot = RateDialogBuilder.Build(canvas.Transform, () => menu.CloseSubPanel(rateRoot)).Root;
+        (historyRoot, history) = ShotHistoryScreenBuilder.Build(canvas.Transform, () => menu.CloseSubPanel(historyRoot));
         settingsRoot = SettingsScreenBuilder.Build(canvas.Transform, () => menu.CloseSubPanel(settingsRoot), ReloadInNewLanguage).Root;
         foreach (var (root, close) in new (GameObject, Action)[]
                  {
                      (aboutRoot, () => menu.CloseSubPanel(aboutRoot)), (rankRoot, () => menu.CloseSubPanel(rankRoot)),
                      (rateRoot, () => menu.CloseSubPanel(rateRoot)), (settingsRoot, () => menu.CloseSubPanel(settingsRoot)),
+                     (historyRoot, () => menu.CloseSubPanel(historyRoot)),
                  })
             if (root.GetComponent<BackKeyTarget>() is null) BackKeyTarget.Add(root, () => { UiSound.PlayButton(); close(); });
         // The shop comes over everything, other screens' money bars open it too.
@@ -186,7 +195,7 @@ internal static class MenuSceneBuilder
             UiStyle.DisplayFont, pivot: UiKit.Left);
     }
 
-    private static void BuildModeList(Transform panel, Action back)
+    private static void BuildModeList(Transform panel, Action back, Action<SingleType> showHistory)
     {
         UiKit.Ribbon("Ribbon", panel, UiText.Get("单人模式"), UiKit.Top, new Vector2(40, -170), 420, UiStyle.Large);
         UiKit.IconButton("BackButton", panel, UiStyle.ButtonNavy, UiStyle.IconArrowLeft, UiKit.Top, new Vector2(-264, -170), 76, back);
@@ -221,7 +230,10 @@ internal static class MenuSceneBuilder
                 pivot: UiKit.Center);
             records[i] = UiKit.Label("Best", t, "0", 40, UiStyle.Gold, UiKit.Bottom, new Vector2(0, 44), new Vector2(240, 52),
                 font: UiStyle.DisplayFont, shadow: true, pivot: UiKit.Center);
-            if (!IsModePlayable((SingleType)i))
+            if (IsModePlayable((SingleType)i))
+                // The mode's shot chart, from every match played in it.
+                UiKit.IconButton("ChartButton", t, UiStyle.ButtonNavy, UiStyle.IconStar, UiKit.TopLeft, new Vector2(38, -38), 56, () => showHistory((SingleType)type));
+            else
             {
                 card.Interactable = false;
                 UiKit.Icon("Lock", t, UiStyle.IconLock, UiKit.TopRight, new Vector2(-34, -34), 48);

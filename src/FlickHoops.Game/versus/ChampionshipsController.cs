@@ -83,6 +83,8 @@ public sealed class ChampionshipsController : MultiModelController
     }
 
     /// <summary>A set is decided: its points are kept and its cup flies to the winner's slot.</summary>
+    public override string JournalName => "CHAMPIONSHIP";
+
     public override void OnGameOver()
     {
         int set = Math.Clamp(Round - 1, 0, MaxSets - 1);

@@ -161,7 +161,11 @@ public abstract class MultiModelController : GameController
         }
         _player.ResetBallPos(_shootPoints[_player.PosIndex], PositionDirection.RIGHT);
         _competitor.ResetBallPos(_shootPoints[_competitor.PosIndex]);
+        MatchJournal.Begin(JournalName);
     }
+
+    /// <summary>The name replays and the shot history file this match under.</summary>
+    public virtual string JournalName => "CLASSIC";
 
     /// <summary>Opens the in-match display and starts the 3-2-1 countdown.</summary>
     public void Play()
@@ -219,6 +223,7 @@ public abstract class MultiModelController : GameController
         var sheet = SheetOf(shooter);
         if (sheet is null) return;
         sheet.Shots += 1;
+        if (sheet == _player) MatchJournal.Shot(shooter);
         int count = sheet == _player ? ++_playerShoot : ++_competitorShoot;
         if (HoopCore.share is { IsBonusShow: false } hoop && count == _hoopBonusCond) hoop.ShowBonus();
     }
@@ -227,6 +232,7 @@ public abstract class MultiModelController : GameController
     {
         var sheet = SheetOf(shooter);
         if (sheet is null) return;
+        if (sheet == _player) MatchJournal.Decided(shooter, type);
         OnGoal(type, sheet);
         sheet.PosIndex += 1;
         if (sheet.PosIndex > _shootPoints.Length - 1) sheet.PosIndex = 0;
@@ -239,6 +245,7 @@ public abstract class MultiModelController : GameController
     {
         var sheet = SheetOf(shooter);
         if (sheet is null) return;
+        if (sheet == _player) MatchJournal.Decided(shooter, null);
         OnFail(sheet);
         if (_isTimeOut) TimeOut();
         sheet.ResetBallPos(_shootPoints[sheet.PosIndex]);
@@ -362,6 +369,11 @@ public abstract class MultiModelController : GameController
     private IEnumerator Decide()
     {
         yield return _decideWait;
+        if (MatchJournal.Current is not null)
+        {
+            ShotHistory.Add(EngineRuntime.Current.Preferences, JournalName, MatchJournal.Shots);
+            MatchJournal.End(_player.Score);
+        }
         OnGameOver();
     }
 }

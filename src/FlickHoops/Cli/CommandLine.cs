@@ -35,6 +35,9 @@ public static class CommandLine
                 case "--seed": o = o with { Seed = Int(arg, Value(queue, arg), min: int.MinValue) }; break;
                 case "--input": o = o with { InputFile = NonEmpty(arg, Value(queue, arg)) }; break;
                 case "--log": o = o with { LogFile = NonEmpty(arg, Value(queue, arg)) }; break;
+                case "--replay": o = o with { ReplayFile = NonEmpty(arg, Value(queue, arg)) }; break;
+                case "--record": o = o with { Record = true }; break;
+                case "--vary-frames": o = o with { VaryFrames = true }; break;
                 case "--dev": o = o with { Dev = true }; break;
                 case "--no-vsync": o = o with { NoVsync = true }; break;
                 case "--frame-stats": o = o with { FrameStats = true }; break;
@@ -78,6 +81,14 @@ public static class CommandLine
             }
         }
 
+        if (o.ReplayFile is not null)
+        {
+            // A replay brings its own start, input and host: anything that would change them is refused.
+            if (o.InputFile is not null) throw new UsageException("--replay plays recorded input; it cannot be used with --input");
+            if (o.Match is not null) throw new UsageException("--replay starts as the recorded run did; it cannot be used with --match");
+            if (o.Record) throw new UsageException("--replay is not recorded again; it cannot be used with --record");
+        }
+        if (o.VaryFrames && !o.Headless) throw new UsageException("--vary-frames is for --headless runs (the window's frame times vary by themselves)");
         if (o.Headless && screenshots.Count > 0)
             throw new UsageException("--screenshot needs a window; it cannot be used with --headless");
         foreach (var s in screenshots)

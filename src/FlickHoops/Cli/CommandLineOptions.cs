@@ -54,6 +54,15 @@ public sealed record CommandLineOptions
     /// <summary>Hidden: log every value the store commits ("saved: KEY = VALUE"), for fault runs that check what survived.</summary>
     public bool TraceSaves { get; init; }
 
+    /// <summary>--replay: a recorded match to play back instead of the game.</summary>
+    public string? ReplayFile { get; init; }
+
+    /// <summary>Hidden: record a --headless run's matches into replays/ as the window does.</summary>
+    public bool Record { get; init; }
+
+    /// <summary>Hidden: a --headless run's frames take varying times (from the seed), as a window's do.</summary>
+    public bool VaryFrames { get; init; }
+
     /// <summary>prefs set: the key and the value as typed.</summary>
     public string? PrefKey { get; init; }
     public string? PrefValue { get; init; }

@@ -30,6 +30,9 @@ public static class Usage
                                   pixels, at least half the window's size)
           --screenshot N:FILE     save frame N as a PNG (window only)
           --dev                   developer shortcuts
+          --replay FILE           play a recorded match (the data folder's replays/ keeps the last 20 and each
+                                  mode's best); with --headless, print the replayed final score beside the
+                                  recorded one and exit 1 when they differ
         flickhoops prefs dump [--data-dir DIR]              print every stored key and value as one JSON object
                                                             (integers as JSON numbers, texts as JSON strings)
         flickhoops prefs set KEY VALUE [--data-dir DIR]     store an integer (or a text with --text)

@@ -23,6 +23,7 @@ public static class GameSession
             Program.TryWriteLine(error, $"flickhoops: --screenshot {shot.Frame}:{Printable.Quote(shot.File)}: cannot write there: {bad}");
             return Program.BadArguments;
         }
+        if (options.ReplayFile is { } replayPath) return PlayReplay(options, replayPath, dataDirectory, output, error);
         InputScript? script = null;
         if (options.InputFile is { } inputFile)
         {
@@ -119,6 +120,55 @@ public static class GameSession
         finally
         {
             AppDomain.CurrentDomain.UnhandledException -= onUnhandled;
+            sinks.Dispose();
+        }
+    }
+
+    /// <summary>
+    /// --replay: the file is read and checked whole first (refused in one line, exit code 2); a replay writes no
+    /// progress, so it takes no lock and runs beside the game.
+    /// </summary>
+    private static int PlayReplay(CommandLineOptions options, string path, string dataDirectory, TextWriter output, TextWriter error)
+    {
+        Replays.ReplayFile file;
+        try
+        {
+            file = Replays.ReplayFile.Load(path, Replays.GameVersion.Current);
+        }
+        catch (Replays.ReplayException e)
+        {
+            Program.TryWriteLine(error, $"flickhoops: --replay {Printable.Quote(path)}: {Printable.Quote(e.Message)}");
+            return Program.BadArguments;
+        }
+        if (ContentProblem() is { } problem)
+        {
+            Program.TryWriteLine(error, $"flickhoops: the game cannot start: {problem}");
+            return BadContent;
+        }
+        LogSinks sinks;
+        try
+        {
+            sinks = LogSinks.Open(options.Headless ? TextWriter.Null : output, options.LogFile);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            Program.TryWriteLine(error, $"flickhoops: --log {Printable.Quote(options.LogFile ?? "")}: {e.Message}");
+            return Program.BadArguments;
+        }
+        var crashes = new CrashReporter(dataDirectory);
+        try
+        {
+            if (options.Headless) return Replays.ReplayCommand.RunHeadless(file, dataDirectory, output);
+            var launch = new GameLaunch { DataDirectory = dataDirectory, Host = file.Host, Language = file.Language, Dev = file.Dev, Match = file.Match };
+            return new WindowHost(options, launch, crashes, output, error).Run(null, null, file);
+        }
+        catch (Exception e)
+        {
+            Program.TryWriteLine(error, CrashReporter.PlayerMessage(crashes.Write(e)));
+            return 1;
+        }
+        finally
+        {
             sinks.Dispose();
         }
     }

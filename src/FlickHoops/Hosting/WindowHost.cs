@@ -6,6 +6,7 @@ using FlickHoops.Engine;
 using FlickHoops.Game;
 using FlickHoops.Input;
 using FlickHoops.Rendering;
+using FlickHoops.Replays;
 using Raylib_cs;
 using RColor = Raylib_cs.Color;
 
@@ -39,6 +40,23 @@ public sealed class WindowHost
     private readonly WindowPause _pause = new();
     private readonly Dictionary<int, string> _screenshots = new();
     private EngineRuntime? _runtime;
+    private ReplayFeed? _replayFeed;
+
+    /// <summary>A replay playing: frames are drawn only when it asks, and its controls over them.</summary>
+    internal ReplayControls? Controls { get; set; }
+
+    /// <summary>While a replay catches up to its match, frames run without being drawn.</summary>
+    internal bool SkipDrawing { get; set; }
+
+    internal ReplayFeed? ReplayFeed { get => _replayFeed; set { _replayFeed = value; _runtime = null; } }
+
+    internal CommandLineOptions Options => _options;
+
+    internal string LaunchDataDirectory => _launch.DataDirectory;
+
+    internal int FramesDrawn => _framesDrawn;
+
+    internal void SetSize(int width, int height) => (_width, _height) = (width, height);
     private SceneRenderer? _renderer;
     private UiRenderer? _ui;
     private FontLibrary? _fonts;
@@ -68,19 +86,25 @@ public sealed class WindowHost
     }
 
     /// <summary>Opens the window and runs until it is closed, --frames is reached or the game quits; returns the exit code.</summary>
-    public int Run(PreferenceStore store, InputScript? script)
+    public int Run(PreferenceStore store, InputScript? script) => Run(store, script, null);
+
+    /// <summary>
+    /// The window for the game (<paramref name="store"/> given) or for a replay (<paramref name="replay"/> given, no store:
+    /// a replay plays from the recorded progress in memory).
+    /// </summary>
+    public int Run(PreferenceStore? store, InputScript? script, ReplayFile? replay)
     {
         var fontsDirectory = Path.Combine(Resources.ContentRoot, "fonts");
         foreach (var file in FontLibrary.RequiredFiles(fontsDirectory))
         {
             if (File.Exists(file)) continue;
-            store.Dispose();
+            store?.Dispose();
             _error.WriteLine($"flickhoops: missing file {file}; the game cannot start without it");
             return 1;
         }
         if (DisplayCheck.Problem() is { } noDisplay)
         {
-            store.Dispose();
+            store?.Dispose();
             _error.WriteLine($"flickhoops: {noDisplay}; --headless runs without a window");
             return 1;
         }
@@ -96,7 +120,7 @@ public sealed class WindowHost
         Mark("window open");
         if (!Raylib.IsWindowReady())
         {
-            store.Dispose();
+            store?.Dispose();
             _error.WriteLine("flickhoops: the window could not be opened; --headless runs without one");
             return 1;
         }
@@ -107,7 +131,7 @@ public sealed class WindowHost
         _clock = Stopwatch.StartNew();
         try
         {
-            return Loop(store, script, fontsDirectory, sounds);
+            return replay is not null ? new ReplayWindow(this, replay).Run(fontsDirectory, sounds) : Loop(store!, script, fontsDirectory, sounds);
         }
         catch (Exception e)
         {
@@ -120,6 +144,7 @@ public sealed class WindowHost
         finally
         {
             _runtime?.Dispose();
+            _replayFeed?.Dispose();
             _sceneTarget.Dispose();
             _renderer?.Dispose();
             _fonts?.Dispose();
@@ -127,7 +152,8 @@ public sealed class WindowHost
         }
     }
 
-    private int Loop(PreferenceStore store, InputScript? script, string fontsDirectory, Task<AudioClip[]> sounds)
+    /// <summary>The audio device, the renderers, the fonts and the sounds: everything a window's frames need.</summary>
+    internal IAudioBackend Prepare(string fontsDirectory, Task<AudioClip[]> sounds)
     {
         var audio = RaylibAudioBackend.Create();
         Mark("audio device");
@@ -141,31 +167,70 @@ public sealed class WindowHost
         GameSounds.Register(clips);
         if (audio is RaylibAudioBackend device) device.Preload(clips);
         Mark("sounds uploaded");
+        return audio;
+    }
+
+    private int Loop(PreferenceStore store, InputScript? script, string fontsDirectory, Task<AudioClip[]> sounds)
+    {
+        var audio = Prepare(fontsDirectory, sounds);
         // The player's fullscreen choice from an earlier run.
         if (store.GetInt(StoredKeys.Fullscreen, 0) == 1) SetFullscreen(true);
         _width = Raylib.GetScreenWidth();
         _height = Raylib.GetScreenHeight();
+        // The calendar moves with the frames' times (a replay moves it the same way), from the moment the run starts.
+        var calendar = new ManualClock(DateTime.Now);
         _runtime = new EngineRuntime(new EngineOptions
         {
             Seed = _options.Seed,
             Preferences = store,
+            Calendar = calendar,
             Audio = audio,
             ScreenWidth = _width,
             ScreenHeight = _height,
         });
         var runtime = _runtime;
-        runtime.UI.TextMeasurer = _fonts;
-        runtime.Render += DrawFrame;
-        runtime.Scenes.SceneLoaded += OnSceneLoaded;
+        Attach(runtime);
+        var library = new ReplayLibrary(_launch.DataDirectory);
+        using var recording = new RecordingSession(runtime, _launch, _options.Seed, calendar.Now, library, () => DateTime.Now);
+        var recorder = recording.Recorder;
+        var live = new LiveInput();
+        Action<InputEvent> observe = recorder.Input;
         _pause.Changed += paused =>
         {
             Log.Debug(paused ? "window in the background" : "window in front again");
+            recorder.Focus(recorder.Frame, paused);
             GameSceneManager.share?.OnApplicationPause(paused);
         };
+        var watcher = new ReplayWatcher(_launch.DataDirectory, library, () => recording.Last, _options);
+        ReplayAccess.Watch = watcher.Watch;
         using var shotStats = _options.ShotStats ? new ShotCycleStats() : null;
         GameBoot.Start(runtime, _launch);
         Mark("game booted");
+        try
+        {
+            int code = Frames(runtime, script, live, recorder, observe, calendar, library);
+            if (shotStats is not null) _output.Write(shotStats.Report());
+            return code;
+        }
+        finally
+        {
+            ReplayAccess.Watch = null;
+            recording.Dispose();
+            library.Flush(TimeSpan.FromSeconds(10));
+            library.ReportProblems();
+        }
+    }
 
+    /// <summary>The engine as every window runtime has it: fonts for layout, the frame drawn, venue art preloaded.</summary>
+    internal void Attach(EngineRuntime runtime)
+    {
+        runtime.UI.TextMeasurer = _fonts!;
+        runtime.Render += DrawFrame;
+        runtime.Scenes.SceneLoaded += OnSceneLoaded;
+    }
+
+    private int Frames(EngineRuntime runtime, InputScript? script, LiveInput live, RunRecorder recorder, Action<InputEvent> observe, ManualClock calendar, ReplayLibrary library)
+    {
         double last = _clock.Elapsed.TotalSeconds;
         bool first = true;
         // Counted over the whole turn of the loop: input, host keys, the engine's frame, drawing and the overlay.
@@ -181,8 +246,8 @@ public sealed class WindowHost
             _height = Raylib.GetScreenHeight();
             runtime.ScreenWidth = _width;
             runtime.ScreenHeight = _height;
-            script?.Apply(runtime, runtime.Clock.FrameCount);
-            RaylibInput.Feed(runtime.Input, _height, mouse: script is null);
+            script?.Apply(runtime, runtime.Clock.FrameCount, observe);
+            live.Feed(runtime, recorder, _width, _height, mouse: script is null);
 
             double now = _clock.Elapsed.TotalSeconds;
             // The first frame has no predecessor: give it one display frame.
@@ -191,7 +256,11 @@ public sealed class WindowHost
             first = false;
             long objects = runtime.ObjectsCreated;
             int bodies = runtime.Physics.BodiesBuilt;
-            runtime.Tick((float)dt);
+            float frameTime = (float)dt;
+            recorder.BeginFrame(frameTime, _width, _height);
+            calendar.Advance(TimeSpan.FromSeconds(frameTime));
+            runtime.Tick(frameTime);
+            library.ReportProblems();
             _overlay.Add(dt);
             // Kept only when asked for: the record grows with every frame. Frames that loaded a scene or built
             // objects or bodies (a match's ball pool) are told apart from the rest.
@@ -201,7 +270,6 @@ public sealed class WindowHost
             _sceneLoaded = false;
             allocated = GC.GetAllocatedBytesForCurrentThread();
         }
-        if (shotStats is not null) _output.Write(shotStats.Report());
         if (_options.FrameStats)
         {
             foreach (var (step, seconds) in _startup) _output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {seconds:0.000} s  {step}"));
@@ -209,6 +277,9 @@ public sealed class WindowHost
         }
         return 0;
     }
+
+    /// <summary>Draws the current picture again outside a frame (a paused replay).</summary>
+    internal void Redraw() => DrawFrame();
 
     private void OnSceneLoaded(string scene)
     {
@@ -264,8 +335,10 @@ public sealed class WindowHost
     /// <summary>Runs inside the engine's frame, after LateUpdate: the whole picture of this frame.</summary>
     private void DrawFrame()
     {
+        if (SkipDrawing) return;
+        var runtime = _runtime ?? _replayFeed!.Runtime;
         Raylib.BeginDrawing();
-        var renderables = _runtime!.Renderables;
+        var renderables = runtime.Renderables;
         float scale = _options.RenderScale ?? SceneTarget.AutomaticScale(_width, _height);
         // Menus without a 3D camera are all UI: nothing to scale.
         var (w, h) = SceneTarget.Size(_width, _height, scale);
@@ -280,7 +353,8 @@ public sealed class WindowHost
             _renderer!.LineWidth = NetLineWidth;
             _renderer.Draw(renderables, _width, _height);
         }
-        _ui!.Draw(_runtime.UI, _height);
+        _ui!.Draw(runtime.UI, _height);
+        Controls?.Draw(_width, _height);
         DrawNotice();
         _overlay.Draw(_height);
         // Screenshots hold what the player sees, read back before the frame is presented.

@@ -61,6 +61,21 @@ public static class RaylibInput
         if (wheel != 0) input.AddWheel(wheel);
     }
 
+    /// <summary>
+    /// The game's keys pressed since the last frame (from the edge or the queue), each once, into <paramref name="pressed"/>:
+    /// the window records them and gives them to the game as a replay will.
+    /// </summary>
+    public static void PressedKeys(List<Key> pressed, IKeys? keys = null)
+    {
+        keys ??= Live;
+        pressed.Clear();
+        foreach (var (raylibKey, key) in Keys)
+            if (keys.IsPressed(raylibKey) && !pressed.Contains(key)) pressed.Add(key);
+        for (int queued = keys.NextQueued(), guard = 0; queued != 0 && guard < 64; queued = keys.NextQueued(), guard++)
+            foreach (var (raylibKey, key) in Keys)
+                if ((int)raylibKey == queued && !pressed.Contains(key)) pressed.Add(key);
+    }
+
     /// <summary>Reports the game's keys: presses (from the edge or the queue, once each) and held state.</summary>
     public static void FeedKeys(InputState input, IKeys keys)
     {
