@@ -18,10 +18,12 @@ public sealed class TweenManager
     private int _nextId;
     private int _mainThread;
 
-    internal readonly TweenPool<FloatTween> Floats = new();
-    internal readonly TweenPool<Vector2Tween> Vectors2 = new();
+    // The kinds play's effects use (fades, colours, moves) start with a few each: the first bonus or banner of a
+    // match makes no garbage.
+    internal readonly TweenPool<FloatTween> Floats = new(8);
+    internal readonly TweenPool<Vector2Tween> Vectors2 = new(4);
     internal readonly TweenPool<Vector3Tween> Vectors3 = new();
-    internal readonly TweenPool<ColorTween> Colors = new();
+    internal readonly TweenPool<ColorTween> Colors = new(8);
     internal readonly TweenPool<QuaternionTween> Quaternions = new();
     internal readonly TweenPool<TextTween> Texts = new();
     internal readonly TweenPool<IntervalTween> Intervals = new();

@@ -8,9 +8,11 @@ namespace FlickHoops.Engine;
 public sealed class TextLayout
 {
     private const float Epsilon = 0.01f;
-    private readonly List<TextRun> _runs = new();
-    private readonly List<TextLine> _lines = new();
-    private readonly List<TextSegment> _segments = new();
+    // Room for a short label from the start: a text's first layout (often when it first shows, mid-play) makes
+    // no garbage; longer texts grow the lists once.
+    private readonly List<TextRun> _runs = new(4);
+    private readonly List<TextLine> _lines = new(4);
+    private readonly List<TextSegment> _segments = new(4);
     private ITextMeasurer _measurer = ApproximateTextMeasurer.Instance;
     private string _font = "";
     private string? _parsedValue;

@@ -66,6 +66,7 @@ public abstract class SingleModelController : GameController
     private readonly WaitForSeconds _oneSecond = new(1f);
     private Coroutine? _countDown;
     private Coroutine? _clock;
+    private MatchClockRoutine? _clockRoutine;
     private Coroutine? _timeOut;
     private bool _isGameOver;
 
@@ -173,7 +174,7 @@ public abstract class SingleModelController : GameController
     public override void StartGame()
     {
         StopAllCoroutines();
-        _countDown = _clock = _timeOut = null;
+        _countDown = _timeOut = null;
         Resume();
         _isTimeOut = true;
         _isGameOver = false;
@@ -275,6 +276,12 @@ public abstract class SingleModelController : GameController
         _menuManager?.OpenPanel(_mainMenu);
         StopCoroutine(_countDown);
         _countDown = StartCoroutine(CountDown());
+        // The clock's coroutine is made here, with the match, and reused when play begins.
+        if (_clock is null)
+        {
+            _clock = StartCoroutine(ClockRoutine);
+            StopCoroutine(_clock);
+        }
     }
 
     /// <summary>
@@ -568,7 +575,7 @@ public abstract class SingleModelController : GameController
         EndJournal();
         _targetSettled = true;
         StopAllCoroutines();
-        _countDown = _clock = _timeOut = null;
+        _countDown = _timeOut = null;
         RaiseGameStart(false);
     }
 
@@ -676,24 +683,24 @@ public abstract class SingleModelController : GameController
     private void StartClock()
     {
         StopCoroutine(_clock);
-        _clock = StartCoroutine(GameClock());
+        ClockRoutine.Reset();
+        _clock = StartCoroutine(ClockRoutine, _clock);
     }
 
-    private IEnumerator GameClock()
+    // One clock routine per controller, restarted in place: starting the clock mid-match makes no garbage.
+    private MatchClockRoutine ClockRoutine => _clockRoutine ??= new MatchClockRoutine(_oneSecond, () => _isTimeOut, ClockTick);
+
+    /// <summary>One second of the match clock gone; false when the clock stops.</summary>
+    private bool ClockTick()
     {
-        while (!_isTimeOut)
-        {
-            yield return _oneSecond;
-            if (_isTimeOut) yield break;
-            LeftTime -= 1;
-            if (LeftTime > 0 && LeftTime <= 5) MatchSounds.Play(MatchSound.TimeAlert);
-            if (LeftTime > 0) continue;
-            MatchSounds.Play(MatchSound.End);
-            _isTimeOut = true;
-            // A ball still in the air decides first: its goal or miss calls the time-out.
-            if (!BallInFlight) TimeOut();
-            yield break;
-        }
+        LeftTime -= 1;
+        if (LeftTime > 0 && LeftTime <= 5) MatchSounds.Play(MatchSound.TimeAlert);
+        if (LeftTime > 0) return true;
+        MatchSounds.Play(MatchSound.End);
+        _isTimeOut = true;
+        // A ball still in the air decides first: its goal or miss calls the time-out.
+        if (!BallInFlight) TimeOut();
+        return false;
     }
 
     private IEnumerator TimeOutWait()

@@ -47,7 +47,15 @@ public sealed class HoopCore : Component
 
     public IReadOnlyList<int>? Probs => _probs;
 
-    protected override void Awake() => share = this;
+    protected override void Awake()
+    {
+        share = this;
+        // Made with the hoop, so the bonus showing up mid-play makes no garbage.
+        _getBonusColor = GetBonusColor;
+        _setBonusColor = SetBonusColor;
+        _getEdgeColor = GetEdgeColor;
+        _setEdgeColor = SetEdgeColor;
+    }
 
     protected override void Start() => HideBonus();
 
