@@ -38,9 +38,9 @@ public static class BallIconGenerator
                 float diffuse = MathF.Max(0f, Vector3.Dot(normal, Light));
                 float rim = MathF.Pow(1f - pz, 3f);
                 var half = Vector3.Normalize(Light + Vector3.UnitZ);
-                float spec = MathF.Pow(MathF.Max(0f, Vector3.Dot(normal, half)), 28f) * 0.35f;
+                float highlight = MathF.Pow(MathF.Max(0f, Vector3.Dot(normal, half)), 28f) * 0.35f;
                 float lit = 0.38f + 0.72f * diffuse - 0.25f * rim;
-                var rgb = new Vector3(c.X, c.Y, c.Z) * lit + new Vector3(spec);
+                var rgb = new Vector3(c.X, c.Y, c.Z) * lit + new Vector3(highlight);
                 var shaded = Rgba32.FromVector4(new Vector4(Vector3.Clamp(rgb, Vector3.Zero, Vector3.One), 1f));
                 img.Blend(x, y, shaded, PixelImage.Coverage(-edge));
             }
