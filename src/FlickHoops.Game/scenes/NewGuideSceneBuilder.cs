@@ -36,7 +36,7 @@ internal static class NewGuideSceneBuilder
 
         var box = UiKit.Box("GuideBox", tip.Transform, UiKit.Top, GuideBoxAt, new Vector2(580, 170), raycast: false);
         // Under the score in a tall window; in a wide one beside it, clear of the backboard.
-        box.GameObject.AddComponent<AspectPlacement>(a => { a.portrait = GuideBoxAt; a.landscape = GuideBoxWideAt; });
+        box.GameObject.AddComponent<OrientationPlacement>(a => { a.portrait = GuideBoxAt; a.landscape = GuideBoxWideAt; });
         var guide = UiKit.Label("GuideText", box.Transform, "", UiStyle.Body, UiStyle.Text, UiKit.Center, new Vector2(0, 18), new Vector2(520, 100),
             font: UiStyle.DisplayFont);
         guide.WordWrap = true;
@@ -52,7 +52,7 @@ internal static class NewGuideSceneBuilder
         // In the guide box's place, which the last exercise empties.
         var ballPanel = UiKit.Image("BallPanel", tip.Transform, UiStyle.Badge, UiStyle.NavyDeep.WithAlpha(0.85f), UiKit.Top, GuideBoxAt,
             new Vector2(300, 96), pivot: UiKit.Center).GameObject;
-        ballPanel.AddComponent<AspectPlacement>(a => { a.portrait = GuideBoxAt; a.landscape = GuideBoxWideAt; });
+        ballPanel.AddComponent<OrientationPlacement>(a => { a.portrait = GuideBoxAt; a.landscape = GuideBoxWideAt; });
         var balls = new Image[NewGuideController.GoalsToFinish];
         for (int i = 0; i < balls.Length; i++)
             balls[i] = UiKit.Icon("Ball" + i, ballPanel.Transform, UiStyle.IconBall, UiKit.Center, new Vector2((i - 1) * 90, 0), 72);

@@ -7,7 +7,7 @@ namespace FlickHoops.Game;
 /// Places its element at one of two anchored positions by the window's shape: a wide window has room beside
 /// the top corners, so an element can sit higher there and leave more of the court in view.
 /// </summary>
-public sealed class AspectPlacement : Component
+public sealed class OrientationPlacement : Component
 {
     public Vector2 portrait;
     public Vector2 landscape;
