@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using FlickHoops.Engine;
+using FlickHoops.Game;
 
 namespace FlickHoops.Cli.Tests;
 
@@ -18,7 +20,15 @@ public class JourneyScriptedRunTests
         foreach (var dir in new[] { recorded, data }) Assert.Equal(0, Run("prefs", "set", "New_Guide", "0", "--data-dir", dir).Code);
 
         // The flicks are found by the recorder from where the ball stands, so the script follows the physics as it is.
-        var recorder = new JourneyRunRecorder();
+        var recorder = new MenuRunRecorder()
+            .Click("PlayButton", "StartPanel")
+            .Click("JourneyButton")
+            .Click("Level1")
+            .Click("PlayButton", "LevelDetailPanel")
+            .Click("PlayButton", "MissionDisplay")
+            .ShootUntil(() => GameObject.Find("MissionSucceed") is not null)
+            .Click("NextButton", "MissionSucceed")
+            .WaitUntil(() => JourneyPanel.share?.OpenDetail?.Profile?.id == 2);
         recorder.Record(recorded, seed: 1, maxFrames: 60 * 300);
         Assert.True(recorder.Finished, "the recorded run did not reach level 2's panel");
         File.WriteAllText(temp.File("journey.jsonl"), recorder.Script);
