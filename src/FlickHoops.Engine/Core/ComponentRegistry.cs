@@ -20,7 +20,10 @@ internal sealed class ComponentRegistry
     }
 
     /// <summary>Runs <c>Start</c> for every component that is enabled and not started; repeats for those it creates.</summary>
-    public void FlushStarts()
+    /// <summary>Components started since start-up.</summary>
+    public long StartedCount { get; private set; }
+
+    public void FlushStarts(AllocationWatch? watch = null)
     {
         for (int guard = 0; guard < 16 && _pendingStart.Count > 0; guard++)
         {
@@ -33,6 +36,8 @@ internal sealed class ComponentRegistry
                 if (c.IsDestroyed || c.Started) continue;
                 if (!c.IsEnabledState) { _pendingStart.Add(c); continue; }
                 c.RunStart();
+                StartedCount++;
+                watch?.Close("Start", c);
                 startedAny = true;
             }
             if (!startedAny) break;

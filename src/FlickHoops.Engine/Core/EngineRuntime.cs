@@ -48,6 +48,9 @@ public sealed class EngineRuntime : IDisposable
     public TweenManager Tweens { get; }
     public UISystem UI { get; }
     public RenderRegistry Renderables { get; }
+
+    /// <summary>Off by default: on, each frame keeps the part of it that allocated most (finding stray garbage).</summary>
+    public AllocationWatch Allocations { get; } = new();
     public int ScreenWidth { get; set; }
     public int ScreenHeight { get; set; }
 
@@ -62,6 +65,9 @@ public sealed class EngineRuntime : IDisposable
 
     /// <summary>Game objects created since start-up, destroyed ones included.</summary>
     public long ObjectsCreated => Objects.Created;
+
+    /// <summary>Components whose Start has run since start-up: a frame that starts one is setting something up.</summary>
+    public long ComponentsStarted => Components.StartedCount;
 
     public void MakeCurrent()
     {
@@ -92,35 +98,48 @@ public sealed class EngineRuntime : IDisposable
         var scaled = MathF.Min(realDeltaTime, clock.MaximumDeltaTime) * clock.TimeScale;
         clock.FrameDeltaTime = scaled;
 
+        var watch = Allocations.Enabled ? Allocations : null;
+        watch?.BeginFrame();
         _messages.Deliver(Objects);
         Input.BeginFrame();
+        watch?.Close("host messages and input");
 
-        RunFixedSteps(scaled);
+        RunFixedSteps(scaled, watch);
 
         clock.DeltaTime = scaled;
         clock.Time += scaled;
-        Components.FlushStarts();
+        Components.FlushStarts(watch);
+        watch?.Close("Start");
         UI.Update();
-        RunPhase(ComponentHooks.Update);
+        watch?.Close("UI events");
+        RunPhase(ComponentHooks.Update, watch);
         Coroutines.RunUpdate();
+        watch?.Close("coroutines");
         Tweens.Update(scaled, realDeltaTime);
-        RunPhase(ComponentHooks.LateUpdate);
+        watch?.Close("tweens");
+        RunPhase(ComponentHooks.LateUpdate, watch);
         Audio.Update(realDeltaTime);
+        watch?.Close("audio");
         Scenes.AdvanceAsync();
+        watch?.Close("scene loading");
 
         // What this frame's updates changed is laid out before it is drawn.
         UI.RunLayout();
+        watch?.Close("UI layout");
         Render?.Invoke();
+        watch?.Close("drawing");
 
         Coroutines.RunEndOfFrame();
+        watch?.Close("end-of-frame coroutines");
         FlushDestroyed();
         Scenes.ApplyPendingLoad();
         FlushDestroyed();
         Coroutines.Compact();
+        watch?.Close("destruction and scene switch");
         clock.FrameCount++;
     }
 
-    private void RunFixedSteps(float scaled)
+    private void RunFixedSteps(float scaled, AllocationWatch? watch)
     {
         var clock = Clock;
         if (clock.TimeScale <= 0f) return;
@@ -134,18 +153,22 @@ public sealed class EngineRuntime : IDisposable
             steps++;
             clock.InFixedStep = true;
             clock.DeltaTime = step;
-            Components.FlushStarts();
-            RunPhase(ComponentHooks.FixedUpdate);
+            Components.FlushStarts(watch);
+            watch?.Close("Start");
+            RunPhase(ComponentHooks.FixedUpdate, watch);
             Physics.Step(step);
+            watch?.Close("physics step");
             Physics.DispatchNotifications();
+            watch?.Close("contact and trigger callbacks");
             Coroutines.RunFixed();
+            watch?.Close("fixed-step coroutines");
             clock.FixedTime += step;
             clock.InFixedStep = false;
         }
         if (clock.Accumulator < 0) clock.Accumulator = 0;
     }
 
-    private void RunPhase(ComponentHooks phase)
+    private void RunPhase(ComponentHooks phase, AllocationWatch? watch)
     {
         var list = Components;
         int count = list.Count;
@@ -166,6 +189,7 @@ public sealed class EngineRuntime : IDisposable
             {
                 Log.Exception(e, $"{c.GetType().Name}.{phase} on '{c.GameObject.Transform.GetPath()}'");
             }
+            watch?.Close(phase switch { ComponentHooks.Update => "Update", ComponentHooks.FixedUpdate => "FixedUpdate", _ => "LateUpdate" }, c);
         }
     }
 

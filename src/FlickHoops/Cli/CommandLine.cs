@@ -44,6 +44,8 @@ public static class CommandLine
                 case "--shot-stats": o = o with { ShotStats = true }; break;
                 case "--bench-scene": o = o with { BenchScene = true }; break;
                 case "--bench-balls": o = o with { BenchScene = true, BenchBalls = Int(arg, Value(queue, arg), min: 1) }; break;
+                case "--redraw-all": o = o with { RedrawAll = true }; break;
+                case "--fixed-frame-time": o = o with { FixedFrameTime = true }; break;
                 case "--render-scale": o = o with { RenderScale = Scale(arg, Value(queue, arg)) }; break;
                 case "--trace-saves": o = o with { TraceSaves = true }; break;
                 case "--match":

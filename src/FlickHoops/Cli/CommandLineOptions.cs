@@ -51,6 +51,12 @@ public sealed record CommandLineOptions
     /// <summary>--render-scale: the 3D scene's resolution as a fraction of the window's; null chooses by the window's size.</summary>
     public float? RenderScale { get; init; }
 
+    /// <summary>Hidden: draw every mesh and every UI quad every frame, in order, instead of keeping a picture of the still meshes and skipping what opaque UI covers (comparing pictures and timings).</summary>
+    public bool RedrawAll { get; init; }
+
+    /// <summary>Hidden: every window frame is 1/60 s of game time, however long it took, so two runs with the same seed and input show the same frames.</summary>
+    public bool FixedFrameTime { get; init; }
+
     /// <summary>Hidden: log every value the store commits ("saved: KEY = VALUE"), for fault runs that check what survived.</summary>
     public bool TraceSaves { get; init; }
 

@@ -11,6 +11,8 @@ public sealed class FrameStats
     private readonly List<double> _milliseconds = new(4096);
     private readonly List<long> _bytes = new(4096);
     private readonly List<bool> _built = new(4096);
+    private readonly List<long> _drawingBytes = new(4096);
+    private readonly Dictionary<int, string> _where = new();
     private int _gen0AtWarmUp = -1;
 
     /// <summary>Seconds from process start to the first presented frame, once known.</summary>
@@ -20,13 +22,16 @@ public sealed class FrameStats
 
     /// <summary>
     /// One frame: its time, the managed bytes the main thread allocated in it (the whole turn of the window's
-    /// loop) and whether it loaded a scene or built objects or physics bodies (a match's balls).
+    /// loop), whether it loaded a scene, built objects or physics bodies (a match's balls) or started components, and how many of
+    /// those bytes drawing the picture allocated, and the part of the frame that allocated most.
     /// </summary>
-    public void Add(double milliseconds, long allocatedBytes, bool built = false)
+    public void Add(double milliseconds, long allocatedBytes, bool built = false, long drawingBytes = 0, string? where = null)
     {
+        if (where is not null) _where[_milliseconds.Count] = where;
         _milliseconds.Add(milliseconds);
         _bytes.Add(allocatedBytes);
         _built.Add(built);
+        _drawingBytes.Add(drawingBytes);
         if (_milliseconds.Count == WarmUpFrames) _gen0AtWarmUp = GC.CollectionCount(0);
     }
 
@@ -47,10 +52,11 @@ public sealed class FrameStats
         sb.Append(CultureInfo.InvariantCulture,
             $"allocated over those frames: {bytes.Sum()} bytes in {bytes.Count(b => b > 0)} frames, gen0 collections {(_gen0AtWarmUp < 0 ? 0 : GC.CollectionCount(0) - _gen0AtWarmUp)}\n");
         sb.Append(CultureInfo.InvariantCulture,
-            $"  {built.Count(b => b)} frames loaded a scene or built objects or bodies ({builtBytes} bytes); the other {steady.Length} frames: {steady.Sum()} bytes in {steady.Count(b => b > 0)} frames\n");
-        // Which of those others allocated, so a stray allocation can be found.
-        var stray = Enumerable.Range(WarmUpFrames, _bytes.Count - WarmUpFrames).Where(i => !_built[i] && _bytes[i] > 0).Take(8).Select(i => $"{i + 1}: {_bytes[i]}").ToArray();
-        if (stray.Length > 0) sb.Append("  those frames (frame: bytes): ").Append(string.Join(", ", stray)).Append('\n');
+            $"  {built.Count(b => b)} frames loaded a scene, built objects or bodies or started components ({builtBytes} bytes); the other {steady.Length} frames: {steady.Sum()} bytes in {steady.Count(b => b > 0)} frames\n");
+        // Which of those others allocated, and whether in the game's frame or in drawing, so a stray allocation can be found.
+        var stray = Enumerable.Range(WarmUpFrames, _bytes.Count - WarmUpFrames).Where(i => !_built[i] && _bytes[i] > 0).Take(8)
+            .Select(i => string.Create(CultureInfo.InvariantCulture, $"    frame {i + 1}: {_bytes[i]} bytes, {_drawingBytes[i]} of them drawing; most in {_where.GetValueOrDefault(i, "?")}")).ToArray();
+        if (stray.Length > 0) sb.Append("  those frames:\n").Append(string.Join('\n', stray)).Append('\n');
         return sb.ToString();
     }
 

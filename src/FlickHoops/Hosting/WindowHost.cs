@@ -64,6 +64,7 @@ public sealed class WindowHost
     private bool _screenshotKey;
     private bool _sceneLoaded;
     private int _framesDrawn;
+    private long _drawingBytes;
     private int _width, _height;
     private string? _notice;
     private string? _wrappedNotice;
@@ -111,6 +112,7 @@ public sealed class WindowHost
         // Art and sound are made on worker threads while the window opens.
         _art = new ArtTextureSource(venue: 1);
         var sounds = GameSounds.Generate();
+        NativeCallWarmUp.Start();
         RaylibLog.Install();
         var flags = ConfigFlags.ResizableWindow;
         if (!_options.NoVsync) flags |= ConfigFlags.VSyncHint;
@@ -157,10 +159,10 @@ public sealed class WindowHost
     {
         var audio = RaylibAudioBackend.Create();
         Mark("audio device");
-        _renderer = new SceneRenderer(_art);
+        _renderer = new SceneRenderer(_art) { KeepStillLayer = !_options.RedrawAll };
         Mark("shaders");
         _fonts = FontLibrary.Load(fontsDirectory, FontLibrary.Codepoints(Resources.ContentRoot, FixedTexts));
-        _ui = new UiRenderer(_renderer.Textures, _fonts, _art);
+        _ui = new UiRenderer(_renderer.Textures, _fonts, _art) { HideCovered = !_options.RedrawAll };
         Mark("fonts");
         var clips = sounds.Result;
         Mark("sounds made");
@@ -226,6 +228,7 @@ public sealed class WindowHost
     {
         runtime.UI.TextMeasurer = _fonts!;
         runtime.Render += DrawFrame;
+        runtime.Allocations.Enabled = _options.FrameStats;
         runtime.Scenes.SceneLoaded += OnSceneLoaded;
     }
 
@@ -254,9 +257,9 @@ public sealed class WindowHost
             double dt = first ? 1.0 / 60.0 : now - last;
             last = now;
             first = false;
-            long objects = runtime.ObjectsCreated;
+            long objects = runtime.ObjectsCreated, started = runtime.ComponentsStarted;
             int bodies = runtime.Physics.BodiesBuilt;
-            float frameTime = (float)dt;
+            float frameTime = _options.FixedFrameTime ? 1f / 60f : (float)dt;
             recorder.BeginFrame(frameTime, _width, _height);
             calendar.Advance(TimeSpan.FromSeconds(frameTime));
             runtime.Tick(frameTime);
@@ -266,7 +269,13 @@ public sealed class WindowHost
             // objects or bodies (a match's ball pool) are told apart from the rest.
             long after = GC.GetAllocatedBytesForCurrentThread();
             if (_options.FrameStats)
-                _stats.Add(dt * 1000, after - allocated, built: _sceneLoaded || runtime.ObjectsCreated != objects || runtime.Physics.BodiesBuilt != bodies);
+            {
+                bool built = _sceneLoaded || runtime.ObjectsCreated != objects || runtime.ComponentsStarted != started || runtime.Physics.BodiesBuilt != bodies;
+                // Described only when it allocated anyway, and not counted in the next frame.
+                string? where = after > allocated && !built ? runtime.Allocations.Describe() : null;
+                _stats.Add(dt * 1000, after - allocated, built, _drawingBytes, where);
+            }
+            _drawingBytes = 0;
             _sceneLoaded = false;
             allocated = GC.GetAllocatedBytesForCurrentThread();
         }
@@ -336,24 +345,30 @@ public sealed class WindowHost
     private void DrawFrame()
     {
         if (SkipDrawing) return;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        try { Draw(); }
+        finally { _drawingBytes += GC.GetAllocatedBytesForCurrentThread() - before; }
+    }
+
+    private void Draw()
+    {
         var runtime = _runtime ?? _replayFeed!.Runtime;
         Raylib.BeginDrawing();
         var renderables = runtime.Renderables;
         float scale = _options.RenderScale ?? SceneTarget.AutomaticScale(_width, _height);
         // Menus without a 3D camera are all UI: nothing to scale.
         var (w, h) = SceneTarget.Size(_width, _height, scale);
-        if (scale < 1f && renderables.Cameras.Count > 0 && !_sceneTarget.Failed && _sceneTarget.Begin(w, h))
-        {
-            _renderer!.LineWidth = MathF.Max(1f, NetLineWidth * w / _width);
-            _renderer.Draw(renderables, w, h);
-            _sceneTarget.EndAndPresent(_width, _height);
-        }
-        else
-        {
-            _renderer!.LineWidth = NetLineWidth;
-            _renderer.Draw(renderables, _width, _height);
-        }
+        bool scaled = scale < 1f && renderables.Cameras.Count > 0 && !_sceneTarget.Failed && _sceneTarget.Ensure(w, h);
+        if (!scaled) (w, h) = (_width, _height);
+        _renderer!.LineWidth = scaled ? MathF.Max(1f, NetLineWidth * w / _width) : NetLineWidth;
+        // Before the scaled target is begun: the still meshes' picture may be drawn into its own target.
+        _renderer.Prepare(renderables, w, h);
+        if (scaled) _sceneTarget.Begin();
+        _renderer.Draw(renderables, w, h);
+        if (scaled) _sceneTarget.EndAndPresent(_width, _height);
+        if (runtime.Allocations.Enabled) runtime.Allocations.Close("drawing the court");
         _ui!.Draw(runtime.UI, _height);
+        if (runtime.Allocations.Enabled) runtime.Allocations.Close("drawing the UI");
         Controls?.Draw(_width, _height);
         DrawNotice();
         _overlay.Draw(_height);

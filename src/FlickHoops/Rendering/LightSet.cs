@@ -20,13 +20,14 @@ public sealed class LightSet
     public Vector3 Ambient { get; private set; }
     public Vector3 Eye { get; private set; }
 
-    /// <summary>Changes with every <see cref="Gather"/>, so a shader knows its uploaded lights are stale.</summary>
+    /// <summary>Changes when a <see cref="Gather"/> finds the lights changed, so a shader knows its uploaded lights are stale.</summary>
     public int Stamp { get; private set; }
 
     /// <summary>Takes the first two directional and four point lights; ambient lights add up.</summary>
     public void Gather(List<Light> lights, Vector3 eye)
     {
         int dirs = 0, points = 0;
+        bool changed = false;
         var ambient = Vector3.Zero;
         bool anyAmbient = false;
         foreach (var light in lights)
@@ -39,22 +40,30 @@ public sealed class LightSet
                     anyAmbient = true;
                     break;
                 case LightKind.Directional when dirs < MaxDirectional:
-                    DirectionalDirections[dirs] = Vector3.Normalize(light.Transform.Forward);
-                    DirectionalColors[dirs++] = colour;
+                    changed |= Set(ref DirectionalDirections[dirs], Vector3.Normalize(light.Transform.Forward));
+                    changed |= Set(ref DirectionalColors[dirs++], colour);
                     break;
                 case LightKind.Point when points < MaxPoint:
-                    PointPositions[points] = light.Transform.Position;
-                    PointColors[points] = colour;
-                    PointRanges[points++] = MathF.Max(light.Range, 1e-3f);
+                    changed |= Set(ref PointPositions[points], light.Transform.Position);
+                    changed |= Set(ref PointColors[points], colour);
+                    changed |= Set(ref PointRanges[points++], MathF.Max(light.Range, 1e-3f));
                     break;
             }
         }
         // A scene without any light still shows its shapes.
         if (!anyAmbient && dirs == 0 && points == 0) ambient = Vector3.One;
+        changed |= dirs != DirectionalCount || points != PointCount || ambient != Ambient || eye != Eye;
         DirectionalCount = dirs;
         PointCount = points;
         Ambient = ambient;
         Eye = eye;
-        Stamp++;
+        if (changed) Stamp++;
+    }
+
+    private static bool Set<T>(ref T slot, T value) where T : IEquatable<T>
+    {
+        if (slot.Equals(value)) return false;
+        slot = value;
+        return true;
     }
 }

@@ -12,7 +12,7 @@ public sealed class MeshCache : IDisposable
     private const int ReleaseAfterFrames = 600;
     private readonly Dictionary<MeshData, Entry> _meshes = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<PrimitiveMesh, Mesh> _primitives = new();
-    private readonly List<MeshData> _stale = new();
+    private readonly List<MeshData> _stale = new(16);
     private int _frame;
 
     private sealed class Entry

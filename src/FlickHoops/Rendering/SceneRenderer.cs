@@ -9,6 +9,8 @@ namespace FlickHoops.Rendering;
 /// Draws the engine's <see cref="RenderRegistry"/>: every enabled camera in depth order, opaque meshes, line
 /// meshes (the net), transparent meshes back to front, then particles as camera-facing sprites. The
 /// engine's own view and projection matrices are loaded into rlgl so its maths stays the one truth.
+/// With one camera, opaque meshes that have stopped changing are drawn once into a kept picture
+/// (<see cref="StillLayer"/>) that later frames copy, drawing only what moves over it.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -29,15 +31,24 @@ public sealed class SceneRenderer : IDisposable
     private readonly List<Camera> _cameras = new();
     private readonly List<DrawItem> _transparent = new();
     private readonly List<DrawItem> _opaque = new();
+    private readonly List<MeshRenderer> _opaqueInOrder = new(128);
     private readonly List<MeshRenderer> _lines = new();
+    private readonly StillLayer _still = new();
+    private readonly StillLayerTarget _stillTarget = new();
+    private StillLayer.Plan _plan;
+    private bool _prepared;
 
     private readonly record struct DrawItem(float Distance, MeshRenderer Renderer);
+
+    /// <summary>Which meshes a camera pass draws.</summary>
+    private enum Layer { All, Still, Moving }
 
     public SceneRenderer(ITextureSource? textures)
     {
         _textures = new TextureCache(textures);
         _material = Raylib.LoadMaterialDefault();
         _shaders.Warm(1, 1);
+        _stillTarget.Warm();
     }
 
     public MeshCache Meshes => _meshes;
@@ -46,9 +57,47 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Net strands in pixels.</summary>
     public float LineWidth { get; set; } = 1.5f;
 
-    /// <summary>Draws the world; call between BeginDrawing and EndDrawing.</summary>
+    /// <summary>False draws every mesh every frame (for comparing pictures and timings).</summary>
+    public bool KeepStillLayer { get; set; } = true;
+
+    /// <summary>Kept pictures made so far.</summary>
+    public int StillLayerBuilds => _still.Builds;
+
+    /// <summary>
+    /// Call before any render target of the frame is begun: sorts this frame's meshes and, when the still
+    /// meshes' picture is due, draws it into its own target (targets cannot nest).
+    /// </summary>
+    public void Prepare(RenderRegistry registry, int width, int height)
+    {
+        _prepared = true;
+        _plan = StillLayer.Plan.DrawAll;
+        if (!KeepStillLayer || _stillTarget.Failed || registry.Cameras.Count != 1) return;
+        var camera = registry.Cameras[0];
+        float aspect = height == 0 ? 1f : width / (float)height;
+        var eye = camera.Transform.Position;
+        _lights.Gather(registry.Lights, eye);
+        Collect(registry, eye);
+        var view = new StillLayer.View(camera.ViewMatrix, camera.ProjectionMatrix(aspect), width, height,
+            camera.Background, _lights.Stamp, _textures.Generation);
+        _plan = _still.Update(view, _opaqueInOrder);
+        if (_plan != StillLayer.Plan.Build) return;
+        if (!_stillTarget.Begin(width, height))
+        {
+            _still.Invalidate();
+            _plan = StillLayer.Plan.DrawAll;
+            return;
+        }
+        Raylib.ClearBackground(RaylibConvert.ToRaylib(camera.Background));
+        DrawCamera(camera, registry, aspect, Layer.Still);
+        _stillTarget.End();
+        _plan = StillLayer.Plan.Reuse;
+    }
+
+    /// <summary>Draws the world; call between BeginDrawing and EndDrawing (after <see cref="Prepare"/> when the frame has one).</summary>
     public void Draw(RenderRegistry registry, int width, int height)
     {
+        var plan = _prepared ? _plan : StillLayer.Plan.DrawAll;
+        _prepared = false;
         _cameras.Clear();
         foreach (var c in registry.Cameras) _cameras.Add(c);
         if (_cameras.Count == 0)
@@ -60,26 +109,20 @@ public sealed class SceneRenderer : IDisposable
         _cameras.Sort(ByDepth);
         Raylib.ClearBackground(RaylibConvert.ToRaylib(_cameras[0].Background));
         float aspect = height == 0 ? 1f : width / (float)height;
-        foreach (var camera in _cameras) DrawCamera(camera, registry, aspect);
+        if (plan == StillLayer.Plan.Reuse)
+        {
+            _stillTarget.CopyTo(width, height);
+            DrawCamera(_cameras[0], registry, aspect, Layer.Moving);
+        }
+        else
+        {
+            foreach (var camera in _cameras) DrawCamera(camera, registry, aspect, Layer.All);
+        }
         _meshes.EndFrame();
     }
 
-    private void DrawCamera(Camera camera, RenderRegistry registry, float aspect)
+    private void Collect(RenderRegistry registry, Vector3 eye)
     {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PushMatrix();
-        Rlgl.SetMatrixProjection(RaylibConvert.ToRaylib(camera.ProjectionMatrix(aspect)));
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.SetMatrixModelView(RaylibConvert.ToRaylib(camera.ViewMatrix));
-        Rlgl.EnableDepthTest();
-        Rlgl.EnableBackfaceCulling();
-        Rlgl.SetCullFace(CullFront);
-
-        var eye = camera.Transform.Position;
-        _lights.Gather(registry.Lights, eye);
-
         _transparent.Clear();
         _opaque.Clear();
         _lines.Clear();
@@ -92,22 +135,50 @@ public sealed class SceneRenderer : IDisposable
             if (r.Material.Transparent) _transparent.Add(entry);
             else _opaque.Add(entry);
         }
-
         // Near to far, so the depth test skips shading most hidden pixels (fill rate is the cost on software GL).
         _opaque.Sort(NearFirst);
-        foreach (var o in _opaque) DrawMesh(o.Renderer);
+        _transparent.Sort(FarFirst);
+        _opaqueInOrder.Clear();
+        foreach (var o in _opaque) _opaqueInOrder.Add(o.Renderer);
+    }
 
-        if (_lines.Count > 0) DrawLines();
+    private void DrawCamera(Camera camera, RenderRegistry registry, float aspect, Layer layer)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.SetMatrixProjection(RaylibConvert.ToRaylib(camera.ProjectionMatrix(aspect)));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.SetMatrixModelView(RaylibConvert.ToRaylib(camera.ViewMatrix));
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullFront);
 
-        if (_transparent.Count > 0)
+        // The layered passes use what Prepare gathered this frame; nothing moves between the two.
+        if (layer == Layer.All)
         {
-            _transparent.Sort(FarFirst);
-            Rlgl.DisableDepthMask();
-            foreach (var t in _transparent) DrawMesh(t.Renderer);
-            Rlgl.EnableDepthMask();
+            var eye = camera.Transform.Position;
+            _lights.Gather(registry.Lights, eye);
+            Collect(registry, eye);
         }
 
-        if (registry.Particles.Count > 0) DrawParticles(camera, registry.Particles);
+        var opaque = layer switch { Layer.Still => _still.Still, Layer.Moving => _still.Moving, _ => _opaqueInOrder };
+        foreach (var o in opaque) DrawMesh(o);
+
+        if (layer != Layer.Still)
+        {
+            if (_lines.Count > 0) DrawLines();
+
+            if (_transparent.Count > 0)
+            {
+                Rlgl.DisableDepthMask();
+                foreach (var t in _transparent) DrawMesh(t.Renderer);
+                Rlgl.EnableDepthMask();
+            }
+
+            if (registry.Particles.Count > 0) DrawParticles(camera, registry.Particles);
+        }
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(CullBack);
@@ -208,6 +279,7 @@ public sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        _stillTarget.Dispose();
         _meshes.Dispose();
         _textures.Dispose();
         _shaders.Dispose();

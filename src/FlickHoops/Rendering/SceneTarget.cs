@@ -38,27 +38,28 @@ public sealed class SceneTarget : IDisposable
     public int Height => _loaded ? _target.Texture.Height : 0;
 
     /// <summary>
-    /// Starts drawing into the target of this size (made again when the size changes); false, drawing nothing,
-    /// when the driver cannot make one (the court is then drawn straight to the window).
+    /// Makes the target of this size (again when the size changes); false when the driver cannot make one
+    /// (the court is then drawn straight to the window).
     /// </summary>
-    public bool Begin(int width, int height)
+    public bool Ensure(int width, int height)
     {
-        if (!_loaded || _target.Texture.Width != width || _target.Texture.Height != height)
+        if (_failed) return false;
+        if (_loaded && _target.Texture.Width == width && _target.Texture.Height == height) return true;
+        Release();
+        _target = Raylib.LoadRenderTexture(width, height);
+        if (_target.Id == 0 || !Raylib.IsRenderTextureValid(_target))
         {
-            Release();
-            _target = Raylib.LoadRenderTexture(width, height);
-            if (_target.Id == 0 || !Raylib.IsRenderTextureValid(_target))
-            {
-                FlickHoops.Engine.Log.Warning($"renderer: no {width}x{height} render target; the court is drawn at the window's size");
-                _failed = true;
-                return false;
-            }
-            Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
-            _loaded = true;
+            FlickHoops.Engine.Log.Warning($"renderer: no {width}x{height} render target; the court is drawn at the window's size");
+            _failed = true;
+            return false;
         }
-        Raylib.BeginTextureMode(_target);
+        Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+        _loaded = true;
         return true;
     }
+
+    /// <summary>Starts drawing into the target made by <see cref="Ensure"/>.</summary>
+    public void Begin() => Raylib.BeginTextureMode(_target);
 
     /// <summary>True once the driver could not make a target: the window then stops asking.</summary>
     public bool Failed => _failed;

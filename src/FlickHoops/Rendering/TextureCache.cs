@@ -10,6 +10,7 @@ namespace FlickHoops.Rendering;
 public sealed class TextureCache : IDisposable
 {
     private readonly Dictionary<string, Texture2D> _textures = new(StringComparer.Ordinal);
+    private readonly Dictionary<uint, OpacityGrid> _opacity = new();
     private readonly ITextureSource? _source;
     private Texture2D _white;
     private Texture2D _dot;
@@ -23,6 +24,9 @@ public sealed class TextureCache : IDisposable
 
     public Texture2D White => _white;
 
+    /// <summary>Changes whenever an id is given a texture or forgotten, so a kept picture knows its textures may differ.</summary>
+    public int Generation { get; private set; }
+
     /// <summary>The texture for a material's id (null: plain white).</summary>
     public Texture2D Get(string? id)
     {
@@ -30,6 +34,7 @@ public sealed class TextureCache : IDisposable
         if (_textures.TryGetValue(id, out var t)) return t;
         t = Load(id) ?? _white;
         _textures[id] = t;
+        Generation++;
         return t;
     }
 
@@ -55,20 +60,35 @@ public sealed class TextureCache : IDisposable
     public void Forget(string id)
     {
         if (!_textures.Remove(id, out var t)) return;
+        Generation++;
+        _opacity.Remove(t.Id);
         if (t.Id != _white.Id && t.Id != _dot.Id) Raylib.UnloadTexture(t);
     }
 
+    /// <summary>
+    /// True when every texel a quad showing this part of the texture samples is fully opaque (u left to right,
+    /// v top to bottom); plain white always is, a texture this cache did not make never is.
+    /// </summary>
+    public bool IsOpaque(Texture2D texture, float u0, float v0, float u1, float v1) =>
+        texture.Id == _white.Id || (_opacity.TryGetValue(texture.Id, out var grid) && grid.IsOpaque(u0, v0, u1, v1));
+
     private Texture2D? Load(string id)
     {
-        if (Pictures.TryGet(id, out var picture)) return FromPixels(picture.Width, picture.Height, picture.Rgba, mipmaps: true);
+        if (Pictures.TryGet(id, out var picture)) return WithOpacity(FromPixels(picture.Width, picture.Height, picture.Rgba, mipmaps: true), picture.Width, picture.Height, picture.Rgba);
         if (_source is not null && _source.TryGet(id, out int w, out int h, out var rgba))
         {
             if (w <= 0 || h <= 0 || rgba.Length < w * h * 4)
                 throw new InvalidOperationException($"Texture '{id}' has {rgba.Length} bytes for {w}x{h} pixels.");
-            return FromPixels(w, h, rgba, mipmaps: true);
+            return WithOpacity(FromPixels(w, h, rgba, mipmaps: true), w, h, rgba);
         }
         Log.Debug($"renderer: no texture '{id}', drawing it plain");
         return null;
+    }
+
+    private Texture2D WithOpacity(Texture2D texture, int width, int height, byte[] rgba)
+    {
+        if (OpacityGrid.Build(width, height, rgba) is { } grid) _opacity[texture.Id] = grid;
+        return texture;
     }
 
     /// <summary>Uploads RGBA pixels as a repeating, filtered texture.</summary>

@@ -12,6 +12,10 @@ namespace FlickHoops.Rendering;
 /// them: sprites by name (simple, nine-sliced, filled horizontally, vertically or radially), raw textures,
 /// and texts with their colour runs in the real fonts; scroll views are scissored to their masks. Every
 /// element goes through its own local-to-screen transform, so scaled and rotated elements draw right.
+/// A frame's quads are gathered first and drawn in two passes: the fully opaque ones nearest first, writing
+/// depth without blending, then the rest in order, tested against that depth. What an opaque card or panel
+/// covers is then never shaded (on software OpenGL a menu's cost is the layers of pixels it blends), and the
+/// picture is the one drawing every quad in order would give.
 /// </summary>
 public sealed class UiRenderer
 {
@@ -21,8 +25,31 @@ public sealed class UiRenderer
     private readonly ArtTextureSource? _art;
     private readonly Vector2[] _fan = new Vector2[8];
     private int _height;
-    private bool _scissor;
-    private Rect _clip;
+    private QuadItem[] _quads = new QuadItem[1024];
+    private int _quadCount;
+    private readonly List<Rect> _clips = new(16);
+    private int _currentClip = -1;
+
+    /// <summary>False draws every quad in order with blending (for comparing pictures and timings).</summary>
+    public bool HideCovered { get; set; } = true;
+
+    /// <summary>Quads of the last frame, and how many of them were drawn as opaque covers.</summary>
+    public int LastQuads { get; private set; }
+    public int LastCovers { get; private set; }
+
+    /// <summary>One quad in window pixels (a triangle repeats its last corner).</summary>
+    private struct QuadItem
+    {
+        public Vector2 TopLeft, BottomLeft, BottomRight, TopRight;
+        public float U0, U1, VTop, VBottom;
+        public Raylib_cs.Color Colour;
+        public uint Texture;
+        public int Clip;
+        public bool Opaque;
+        // A fan's triangle: the corners are TopLeft (U0, VTop), BottomLeft (U1, VBottom), BottomRight (ThirdU, ThirdV).
+        public bool Triangle;
+        public float ThirdU, ThirdV;
+    }
 
     public UiRenderer(TextureCache textures, FontLibrary fonts, ArtTextureSource? art)
     {
@@ -35,16 +62,18 @@ public sealed class UiRenderer
     public void Draw(UISystem ui, int height)
     {
         var items = ui.GetDrawList();
+        LastQuads = LastCovers = 0;
         if (items.Count == 0) return;
         _height = height;
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableBackfaceCulling();
-        Rlgl.DisableDepthTest();
+        _quadCount = 0;
+        _clips.Clear();
+        int clip = -1;
         for (int i = 0; i < items.Count; i++)
         {
             var item = items[i];
             if (item.Color.A <= 0f) continue;
-            Clip(item);
+            clip = ClipIndex(item, clip);
+            _currentClip = clip;
             switch (item.Graphic)
             {
                 case Image image: DrawImage(image, item); break;
@@ -52,25 +81,111 @@ public sealed class UiRenderer
                 case Text text: DrawText(text, item); break;
             }
         }
-        if (_scissor) { Raylib.EndScissorMode(); _scissor = false; }
+        Flush();
+    }
+
+    private int ClipIndex(in UIDrawItem item, int current)
+    {
+        if (!item.IsClipped) return -1;
+        if (current >= 0 && _clips[current] == item.ClipRect) return current;
+        _clips.Add(item.ClipRect);
+        return _clips.Count - 1;
+    }
+
+    private void Flush()
+    {
+        LastQuads = _quadCount;
         Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        int clip = -1;
+        if (HideCovered)
+        {
+            // Depth alone is cleared (the court may have drawn into it): the colour mask keeps the picture.
+            Rlgl.ColorMask(false, false, false, false);
+            Rlgl.ClearScreenBuffers();
+            Rlgl.ColorMask(true, true, true, true);
+            Rlgl.EnableDepthTest();
+            Rlgl.EnableDepthMask();
+            Rlgl.DisableColorBlend();
+            for (int i = _quadCount - 1; i >= 0; i--)
+            {
+                ref var q = ref _quads[i];
+                if (!q.Opaque) continue;
+                clip = SetClip(q.Clip, clip);
+                Emit(in q, Depth(i));
+                LastCovers++;
+            }
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+            Rlgl.DisableDepthMask();
+        }
+        else
+        {
+            Rlgl.DisableDepthTest();
+        }
+        for (int i = 0; i < _quadCount; i++)
+        {
+            ref var q = ref _quads[i];
+            if (HideCovered && q.Opaque) continue;
+            clip = SetClip(q.Clip, clip);
+            Emit(in q, Depth(i));
+        }
+        Rlgl.DrawRenderBatchActive();
+        if (clip >= 0) Raylib.EndScissorMode();
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableDepthTest();
         Rlgl.EnableBackfaceCulling();
     }
 
-    private void Clip(in UIDrawItem item)
+    // raylib's 2D projection maps z 0..-1 to depth 0..1: later quads sit nearer.
+    private float Depth(int index) => -1f + (index + 1f) / (_quadCount + 2f);
+
+    private int SetClip(int wanted, int current)
     {
-        if (!item.IsClipped)
+        if (wanted == current) return current;
+        if (wanted < 0)
         {
-            if (_scissor) { Raylib.EndScissorMode(); _scissor = false; }
-            return;
+            Raylib.EndScissorMode();
+            return -1;
         }
-        if (_scissor && item.ClipRect == _clip) return;
-        var c = item.ClipRect;
+        var c = _clips[wanted];
         int x0 = (int)MathF.Floor(c.X), x1 = (int)MathF.Ceiling(c.XMax);
         int top = (int)MathF.Floor(_height - c.YMax), bottom = (int)MathF.Ceiling(_height - c.Y);
         Raylib.BeginScissorMode(x0, top, Math.Max(0, x1 - x0), Math.Max(0, bottom - top));
-        _scissor = true;
-        _clip = c;
+        return wanted;
+    }
+
+    private static void Emit(in QuadItem q, float z)
+    {
+        Rlgl.CheckRenderBatchLimit(4);
+        // Begin before SetTexture: changing the mode resets the batch's texture.
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.SetTexture(q.Texture);
+        Rlgl.Color4ub(q.Colour.R, q.Colour.G, q.Colour.B, q.Colour.A);
+        if (q.Triangle)
+        {
+            Rlgl.TexCoord2f(q.U0, q.VTop); Rlgl.Vertex3f(q.TopLeft.X, q.TopLeft.Y, z);
+            Rlgl.TexCoord2f(q.U1, q.VBottom); Rlgl.Vertex3f(q.BottomLeft.X, q.BottomLeft.Y, z);
+            Rlgl.TexCoord2f(q.ThirdU, q.ThirdV); Rlgl.Vertex3f(q.BottomRight.X, q.BottomRight.Y, z);
+            Rlgl.TexCoord2f(q.ThirdU, q.ThirdV); Rlgl.Vertex3f(q.BottomRight.X, q.BottomRight.Y, z);
+            Rlgl.End();
+            Rlgl.SetTexture(0);
+            return;
+        }
+        Rlgl.TexCoord2f(q.U0, q.VTop); Rlgl.Vertex3f(q.TopLeft.X, q.TopLeft.Y, z);
+        Rlgl.TexCoord2f(q.U0, q.VBottom); Rlgl.Vertex3f(q.BottomLeft.X, q.BottomLeft.Y, z);
+        Rlgl.TexCoord2f(q.U1, q.VBottom); Rlgl.Vertex3f(q.BottomRight.X, q.BottomRight.Y, z);
+        Rlgl.TexCoord2f(q.U1, q.VTop); Rlgl.Vertex3f(q.TopRight.X, q.TopRight.Y, z);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private ref QuadItem NextQuad()
+    {
+        if (_quadCount == _quads.Length) Array.Resize(ref _quads, _quads.Length * 2);
+        ref var q = ref _quads[_quadCount++];
+        q.Clip = _currentClip;
+        return ref q;
     }
 
     private void DrawImage(Image image, in UIDrawItem item)
@@ -255,19 +370,21 @@ public sealed class UiRenderer
         for (int i = 0; i < count; i++) _fan[n++] = Edge(centre, hw, hh, start + along[i] * MathF.Sign(sweep));
         _fan[n++] = Edge(centre, hw, hh, start + sweep);
 
-        // Begin before SetTexture: changing the mode resets the batch's texture.
-        Rlgl.Begin(DrawMode.Triangles);
-        Rlgl.SetTexture(texture.Id);
-        Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
         for (int i = 0; i + 1 < n; i++)
         {
-            Rlgl.CheckRenderBatchLimit(3);
-            FanVertex(m, rect, centre);
-            FanVertex(m, rect, _fan[i]);
-            FanVertex(m, rect, _fan[i + 1]);
+            ref var q = ref NextQuad();
+            (q.TopLeft, q.U0, q.VTop) = FanCorner(m, rect, centre);
+            (q.BottomLeft, q.U1, q.VBottom) = FanCorner(m, rect, _fan[i]);
+            // A triangle as a quad whose last two corners meet; its uvs ride in the spare fields.
+            var (third, u, v) = FanCorner(m, rect, _fan[i + 1]);
+            q.BottomRight = q.TopRight = third;
+            q.Colour = colour;
+            q.Texture = texture.Id;
+            q.Opaque = false;
+            q.Triangle = true;
+            q.ThirdU = u;
+            q.ThirdV = v;
         }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
     }
 
     private static Vector2 Edge(Vector2 centre, float hw, float hh, float angle)
@@ -277,31 +394,25 @@ public sealed class UiRenderer
         return centre + d * s;
     }
 
-    private void FanVertex(in Matrix3x2 m, Rect rect, Vector2 local)
-    {
-        Rlgl.TexCoord2f((local.X - rect.X) / rect.Width, 1f - (local.Y - rect.Y) / rect.Height);
-        var p = Screen(m, local);
-        Rlgl.Vertex2f(p.X, p.Y);
-    }
+    private (Vector2 Point, float U, float V) FanCorner(in Matrix3x2 m, Rect rect, Vector2 local) =>
+        (Screen(m, local), (local.X - rect.X) / rect.Width, 1f - (local.Y - rect.Y) / rect.Height);
 
     /// <summary>A textured quad: <paramref name="local"/> in the element's space, <paramref name="uv"/> in 0..1 with y up.</summary>
     private void Quad(in Matrix3x2 m, Rect local, Rect uv, Raylib_cs.Color colour, Texture2D texture)
     {
-        var tl = Screen(m, new Vector2(local.X, local.YMax));
-        var bl = Screen(m, new Vector2(local.X, local.Y));
-        var br = Screen(m, new Vector2(local.XMax, local.Y));
-        var tr = Screen(m, new Vector2(local.XMax, local.YMax));
-        float u0 = uv.X, u1 = uv.XMax, vTop = 1f - uv.YMax, vBottom = 1f - uv.Y;
-        Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.SetTexture(texture.Id);
-        Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
-        Rlgl.TexCoord2f(u0, vTop); Rlgl.Vertex2f(tl.X, tl.Y);
-        Rlgl.TexCoord2f(u0, vBottom); Rlgl.Vertex2f(bl.X, bl.Y);
-        Rlgl.TexCoord2f(u1, vBottom); Rlgl.Vertex2f(br.X, br.Y);
-        Rlgl.TexCoord2f(u1, vTop); Rlgl.Vertex2f(tr.X, tr.Y);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        ref var q = ref NextQuad();
+        q.TopLeft = Screen(m, new Vector2(local.X, local.YMax));
+        q.BottomLeft = Screen(m, new Vector2(local.X, local.Y));
+        q.BottomRight = Screen(m, new Vector2(local.XMax, local.Y));
+        q.TopRight = Screen(m, new Vector2(local.XMax, local.YMax));
+        q.U0 = uv.X;
+        q.U1 = uv.XMax;
+        q.VTop = 1f - uv.YMax;
+        q.VBottom = 1f - uv.Y;
+        q.Colour = colour;
+        q.Texture = texture.Id;
+        q.Triangle = false;
+        q.Opaque = colour.A == 255 && _textures.IsOpaque(texture, q.U0, q.VTop, q.U1, q.VBottom);
     }
 
     /// <summary>An element's local point in raylib's window pixels (origin top left).</summary>
