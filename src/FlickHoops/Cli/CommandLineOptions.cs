@@ -51,7 +51,7 @@ public sealed record CommandLineOptions
     /// <summary>--render-scale: the 3D scene's resolution as a fraction of the window's; null chooses by the window's size.</summary>
     public float? RenderScale { get; init; }
 
-    /// <summary>Hidden: draw every mesh and every UI quad every frame, in order, instead of keeping a picture of the still meshes and skipping what opaque UI covers (comparing pictures and timings).</summary>
+    /// <summary>Hidden: draw every mesh and every UI quad every frame, in order, instead of keeping a picture of the still meshes, packing the UI's sprites into one texture and skipping what opaque UI covers (comparing pictures and timings).</summary>
     public bool RedrawAll { get; init; }
 
     /// <summary>Hidden: every window frame is 1/60 s of game time, however long it took, so two runs with the same seed and input show the same frames.</summary>

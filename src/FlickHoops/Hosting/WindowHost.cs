@@ -392,6 +392,8 @@ public sealed class WindowHost
             // Only now: the other venues' art would compete with the first frame for the CPU.
             _art!.PrepareOtherVenues();
             // Every menu's sprites now, while the start screen shows: a screen opened later uploads nothing.
+            // Packed into one atlas, a menu's images need few changes of texture.
+            if (!_options.RedrawAll) _renderer!.Textures.PackSprites(_art.SpriteIds());
             _renderer!.Textures.Preload(_art.SpriteIds());
         }
     }

@@ -11,6 +11,8 @@ public sealed class TextureCache : IDisposable
 {
     private readonly Dictionary<string, Texture2D> _textures = new(StringComparer.Ordinal);
     private readonly Dictionary<uint, OpacityGrid> _opacity = new();
+    private readonly Dictionary<string, UiTexture> _packed = new(StringComparer.Ordinal);
+    private Texture2D _atlas;
     private readonly ITextureSource? _source;
     private Texture2D _white;
     private Texture2D _dot;
@@ -66,11 +68,40 @@ public sealed class TextureCache : IDisposable
     }
 
     /// <summary>
-    /// True when every texel a quad showing this part of the texture samples is fully opaque (u left to right,
-    /// v top to bottom); plain white always is, a texture this cache did not make never is.
+    /// The picture a UI image shows: its place in the sprite atlas when it was packed, else its own texture.
     /// </summary>
-    public bool IsOpaque(Texture2D texture, float u0, float v0, float u1, float v1) =>
-        texture.Id == _white.Id || (_opacity.TryGetValue(texture.Id, out var grid) && grid.IsOpaque(u0, v0, u1, v1));
+    public UiTexture GetUi(string? id) => id is not null && _packed.TryGetValue(id, out var packed) ? packed : Own(id);
+
+    /// <summary>The picture's own texture, never the atlas (a raw image may repeat its texture).</summary>
+    public UiTexture Own(string? id)
+    {
+        var t = Get(id);
+        return new UiTexture(t, 0, 0, 1, 1, t.Width, t.Height, t.Id == _white.Id ? null : _opacity.GetValueOrDefault(t.Id), t.Id == _white.Id);
+    }
+
+    /// <summary>
+    /// Packs these UI sprites into one atlas texture (sprites too big for it keep their own), so menus draw
+    /// with few changes of texture. Sprites are looked up by <see cref="GetUi"/> from then on.
+    /// </summary>
+    public void PackSprites(IEnumerable<string> ids)
+    {
+        if (_source is null || _atlas.Id != 0) return;
+        var sprites = new List<(string, int, int, byte[])>();
+        foreach (var id in ids)
+            if (!Pictures.TryGet(id, out _) && _source.TryGet(id, out int w, out int h, out var rgba) && w > 0 && h > 0 && rgba.Length >= w * h * 4)
+                sprites.Add((id, w, h, rgba));
+        if (SpriteAtlas.Pack(sprites) is not { } atlas) return;
+        _atlas = FromPixels(SpriteAtlas.Width, atlas.Height, atlas.Rgba, mipmaps: true);
+        // The frame copies edge texels, so filtering past a sprite's edge stays inside it: no repeat needed.
+        Raylib.SetTextureWrap(_atlas, TextureWrap.Clamp);
+        foreach (var (id, w, h, rgba) in sprites)
+        {
+            if (!atlas.Regions.TryGetValue(id, out var r)) continue;
+            var grid = OpacityGrid.Build(w, h, rgba);
+            _packed[id] = new UiTexture(_atlas, r.U0, r.V0, r.U1, r.V1, r.PixelWidth, r.PixelHeight, grid, false);
+        }
+        Generation++;
+    }
 
     private Texture2D? Load(string id)
     {
@@ -126,10 +157,25 @@ public sealed class TextureCache : IDisposable
 
     public void Dispose()
     {
+        if (_atlas.Id != 0) Raylib.UnloadTexture(_atlas);
         foreach (var t in _textures.Values)
             if (t.Id != _white.Id && t.Id != _dot.Id) Raylib.UnloadTexture(t);
         Raylib.UnloadTexture(_white);
         Raylib.UnloadTexture(_dot);
         _textures.Clear();
     }
+}
+
+/// <summary>
+/// A UI picture: the texture holding it, the part of that texture it covers (v from the top), its own size in
+/// texels, and which of its texels are opaque (null: none, unless it is plain white).
+/// </summary>
+public readonly record struct UiTexture(Texture2D Texture, float U0, float V0, float U1, float V1, int Width, int Height,
+    OpacityGrid? Opacity, bool PlainWhite)
+{
+    /// <summary>True when a quad showing this part of the picture (its own 0..1, v from the top) hides what lies under it.</summary>
+    public bool IsOpaque(float u0, float v0, float u1, float v1) => PlainWhite || (Opacity?.IsOpaque(u0, v0, u1, v1) ?? false);
+
+    public float MapU(float u) => U0 + u * (U1 - U0);
+    public float MapV(float v) => V0 + v * (V1 - V0);
 }

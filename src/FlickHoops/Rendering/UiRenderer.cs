@@ -194,10 +194,10 @@ public sealed class UiRenderer
         var colour = RaylibConvert.ToRaylib(item.Color);
         if (image.Sprite is not { } sprite)
         {
-            Quad(item.LocalToScreen, rect, FullUv, colour, _textures.White);
+            Quad(item.LocalToScreen, rect, FullUv, colour, _textures.GetUi(null));
             return;
         }
-        var texture = _textures.Get(sprite.Name);
+        var texture = _textures.GetUi(sprite.Name);
         switch (image.Type)
         {
             case ImageType.Sliced:
@@ -220,7 +220,7 @@ public sealed class UiRenderer
     private void DrawRaw(RawImage raw, in UIDrawItem item)
     {
         if (raw.TextureId is null) return;
-        Quad(item.LocalToScreen, item.LocalRect, raw.UvRect, RaylibConvert.ToRaylib(item.Color), _textures.Get(raw.TextureId));
+        Quad(item.LocalToScreen, item.LocalRect, raw.UvRect, RaylibConvert.ToRaylib(item.Color), _textures.Own(raw.TextureId));
     }
 
     // Eight directions around a glyph for its outline.
@@ -274,7 +274,7 @@ public sealed class UiRenderer
                     float tw = font.Texture.Width, th = font.Texture.Height;
                     // Engine uvs are y up; the atlas rows go down.
                     var uv = new Rect((rec.X - pad) / tw, 1f - (rec.Y - pad + rec.Height + 2 * pad) / th, (rec.Width + 2 * pad) / tw, (rec.Height + 2 * pad) / th);
-                    Quad(item.LocalToScreen, new Rect(x, y, w, h), uv, colour, font.Texture);
+                    Quad(item.LocalToScreen, new Rect(x, y, w, h), uv, colour, new UiTexture(font.Texture, 0, 0, 1, 1, font.Texture.Width, font.Texture.Height, null, false));
                 }
                 pen += face.Advance(g) * scale;
             }
@@ -286,7 +286,7 @@ public sealed class UiRenderer
 
     private readonly (Rect Part, Rect Uv)[] _slices = new (Rect, Rect)[9];
 
-    private void NineSlice(in Matrix3x2 m, Rect rect, Sprite sprite, Texture2D texture, Raylib_cs.Color colour)
+    private void NineSlice(in Matrix3x2 m, Rect rect, Sprite sprite, UiTexture texture, Raylib_cs.Color colour)
     {
         float tw = MathF.Max(1, texture.Width), th = MathF.Max(1, texture.Height);
         // Destination borders in design units (left, bottom, right, top); source insets in texture pixels.
@@ -344,7 +344,7 @@ public sealed class UiRenderer
     /// A clockwise sweep of <see cref="Image.FillAmount"/> of a full turn from the origin side, as a fan from
     /// the centre through the rect's edge; the corners inside the sweep keep the outline exact.
     /// </summary>
-    private void Radial(in Matrix3x2 m, Rect rect, Image image, Texture2D texture, Raylib_cs.Color colour)
+    private void Radial(in Matrix3x2 m, Rect rect, Image image, UiTexture texture, Raylib_cs.Color colour)
     {
         float fill = image.FillAmount;
         if (fill <= 0f || rect.Width <= 0 || rect.Height <= 0) return;
@@ -373,13 +373,13 @@ public sealed class UiRenderer
         for (int i = 0; i + 1 < n; i++)
         {
             ref var q = ref NextQuad();
-            (q.TopLeft, q.U0, q.VTop) = FanCorner(m, rect, centre);
-            (q.BottomLeft, q.U1, q.VBottom) = FanCorner(m, rect, _fan[i]);
+            (q.TopLeft, q.U0, q.VTop) = FanCorner(m, rect, centre, texture);
+            (q.BottomLeft, q.U1, q.VBottom) = FanCorner(m, rect, _fan[i], texture);
             // A triangle as a quad whose last two corners meet; its uvs ride in the spare fields.
-            var (third, u, v) = FanCorner(m, rect, _fan[i + 1]);
+            var (third, u, v) = FanCorner(m, rect, _fan[i + 1], texture);
             q.BottomRight = q.TopRight = third;
             q.Colour = colour;
-            q.Texture = texture.Id;
+            q.Texture = texture.Texture.Id;
             q.Opaque = false;
             q.Triangle = true;
             q.ThirdU = u;
@@ -394,25 +394,26 @@ public sealed class UiRenderer
         return centre + d * s;
     }
 
-    private (Vector2 Point, float U, float V) FanCorner(in Matrix3x2 m, Rect rect, Vector2 local) =>
-        (Screen(m, local), (local.X - rect.X) / rect.Width, 1f - (local.Y - rect.Y) / rect.Height);
+    private (Vector2 Point, float U, float V) FanCorner(in Matrix3x2 m, Rect rect, Vector2 local, UiTexture texture) =>
+        (Screen(m, local), texture.MapU((local.X - rect.X) / rect.Width), texture.MapV(1f - (local.Y - rect.Y) / rect.Height));
 
     /// <summary>A textured quad: <paramref name="local"/> in the element's space, <paramref name="uv"/> in 0..1 with y up.</summary>
-    private void Quad(in Matrix3x2 m, Rect local, Rect uv, Raylib_cs.Color colour, Texture2D texture)
+    private void Quad(in Matrix3x2 m, Rect local, Rect uv, Raylib_cs.Color colour, in UiTexture texture)
     {
         ref var q = ref NextQuad();
         q.TopLeft = Screen(m, new Vector2(local.X, local.YMax));
         q.BottomLeft = Screen(m, new Vector2(local.X, local.Y));
         q.BottomRight = Screen(m, new Vector2(local.XMax, local.Y));
         q.TopRight = Screen(m, new Vector2(local.XMax, local.YMax));
-        q.U0 = uv.X;
-        q.U1 = uv.XMax;
-        q.VTop = 1f - uv.YMax;
-        q.VBottom = 1f - uv.Y;
+        float u0 = uv.X, u1 = uv.XMax, vTop = 1f - uv.YMax, vBottom = 1f - uv.Y;
+        q.U0 = texture.MapU(u0);
+        q.U1 = texture.MapU(u1);
+        q.VTop = texture.MapV(vTop);
+        q.VBottom = texture.MapV(vBottom);
         q.Colour = colour;
-        q.Texture = texture.Id;
+        q.Texture = texture.Texture.Id;
         q.Triangle = false;
-        q.Opaque = colour.A == 255 && _textures.IsOpaque(texture, q.U0, q.VTop, q.U1, q.VBottom);
+        q.Opaque = colour.A == 255 && texture.IsOpaque(u0, vTop, u1, vBottom);
     }
 
     /// <summary>An element's local point in raylib's window pixels (origin top left).</summary>
