@@ -6,13 +6,18 @@ namespace FlickHoops.Engine;
 /// Types its end text character by character. Markup tags (&lt;color=#ff0000&gt;...&lt;/color&gt;) count as no
 /// characters and appear whole; tags still open at the cut are closed, so every step is well-formed. A
 /// surrogate pair counts as one character. Relative: the text is typed after the current text. A new string
-/// is made only when another character appears.
+/// is made only when another character appears; with <see cref="Reveal"/> (a UI text typed from nothing) the
+/// whole text is set once and only the count of characters shown changes, so typing makes no strings at all.
 /// </summary>
 internal sealed class TextTween : Tween
 {
     internal Func<string>? Getter;
     internal Action<string>? Setter;
     internal string EndSetting = "";
+
+    /// <summary>Shows the first N UTF-16 characters of the plain text (-1: all); set for a UI text's typing.</summary>
+    internal Action<int>? Reveal;
+    private bool _revealing;
 
     private string _prefix = "";
     private string _full = "";
@@ -25,20 +30,54 @@ internal sealed class TextTween : Tween
         _full = _prefix.Length == 0 ? EndSetting : _prefix + EndSetting;
         _visible = CountVisible(EndSetting);
         _shown = -1;
+        _revealing = Reveal is not null && _prefix.Length == 0;
     }
 
     internal override void Render(float eased)
     {
         if (eased >= 1f)
         {
+            if (_revealing && _shown < 0) Setter!(_full);
             _shown = _visible;
-            Setter!(_full);
+            if (_revealing) Reveal!(-1);
+            else Setter!(_full);
             return;
         }
         int n = eased <= 0f ? 0 : Math.Min(_visible, (int)(eased * _visible));
         if (n == _shown) return;
+        if (_revealing)
+        {
+            if (_shown < 0) Setter!(_full);
+            _shown = n;
+            Reveal!(PlainUnits(n));
+            return;
+        }
         _shown = n;
         Setter!(n == 0 ? _prefix : n == _visible ? _full : Build(n));
+    }
+
+    // Killed half-typed, a revealed text is left as the typed string would have left it.
+    protected override void OnKilled()
+    {
+        if (!_revealing || _shown < 0 || _shown >= _visible) return;
+        Reveal!(-1);
+        Setter!(_shown == 0 ? "" : Build(_shown));
+    }
+
+    /// <summary>UTF-16 characters of plain text (markup left out) in the first <paramref name="count"/> characters shown.</summary>
+    private int PlainUnits(int count)
+    {
+        var s = EndSetting;
+        int shown = 0, units = 0;
+        for (int i = 0; i < s.Length && shown < count;)
+        {
+            if (TryReadTag(s, i, out int end, out _, out _, out _)) { i = end; continue; }
+            int len = char.IsHighSurrogate(s[i]) && i + 1 < s.Length && char.IsLowSurrogate(s[i + 1]) ? 2 : 1;
+            units += len;
+            shown++;
+            i += len;
+        }
+        return units;
     }
 
     private string Build(int count)
@@ -118,6 +157,8 @@ internal sealed class TextTween : Tween
     {
         Getter = null;
         Setter = null;
+        Reveal = null;
+        _revealing = false;
         EndSetting = "";
         _prefix = "";
         _full = "";

@@ -33,7 +33,11 @@ public static class Tweens
     /// the current text). Markup tags appear whole and open tags are closed at every step. The getter is only
     /// read when relative.
     /// </summary>
-    public static Tween ToText(Func<string> getter, Action<string> setter, string endValue, float duration)
+    public static Tween ToText(Func<string> getter, Action<string> setter, string endValue, float duration) =>
+        ToText(getter, setter, endValue, duration, null);
+
+    /// <summary>With <paramref name="reveal"/>, typing from an empty text sets the whole text once and reveals it (no strings made).</summary>
+    internal static Tween ToText(Func<string> getter, Action<string> setter, string endValue, float duration, Action<int>? reveal)
     {
         ArgumentNullException.ThrowIfNull(getter);
         ArgumentNullException.ThrowIfNull(setter);
@@ -41,6 +45,7 @@ public static class Tweens
         var t = m.Rent(m.Texts);
         t.Getter = getter;
         t.Setter = setter;
+        t.Reveal = reveal;
         t.EndSetting = endValue ?? "";
         t.SetDuration(duration);
         return t;

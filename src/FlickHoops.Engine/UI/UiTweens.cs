@@ -18,9 +18,14 @@ public static class UiTweens
     public static Tween DOFillAmount(this Image image, float end, float duration) =>
         Tweens.To(() => image.FillAmount, f => image.FillAmount = f, end, duration).SetTarget(image);
 
-    /// <summary>Types <paramref name="end"/> in character by character; colour tags appear whole.</summary>
+    /// <summary>
+    /// Types <paramref name="end"/> in character by character; colour tags appear whole. Typed into an empty
+    /// text, the whole text is laid out at once and revealed (<see cref="Text.MaxVisibleCharacters"/>): no
+    /// string per character, and words do not jump to the next line as they grow.
+    /// </summary>
     public static Tween DOText(this Text text, string end, float duration) =>
-        Tweens.ToText(() => text.Value, v => text.Value = v, end, duration).SetTarget(text);
+        Tweens.ToText(() => text.Value, v => text.Value = v, end, duration,
+            text.RichText ? n => text.MaxVisibleCharacters = n : null).SetTarget(text);
 
     public static Tween DOAnchorPos(this RectTransform rect, Vector2 end, float duration) =>
         Tweens.To(() => rect.AnchoredPosition, v => rect.AnchoredPosition = v, end, duration).SetTarget(rect);

@@ -30,14 +30,35 @@ public sealed class UiTweensTests : IDisposable
         Assert.Equal(0.5f, group.Alpha, 2);
         Assert.Equal(new Vector2(100, 50), image.RectTransform!.AnchoredPosition);
         var half = label.GetLayout();
-        Assert.InRange(half.PlainText.Length, 2, 4);
-        Assert.All(half.Runs, r => Assert.Equal(new Color(1, 0.8f, 0), r.Color));
+        int shown = half.Segments.Sum(s => s.Chars.Length);
+        Assert.InRange(shown, 2, 4);
+        Assert.All(half.Runs.Where(r => r.Start < shown), r => Assert.Equal(new Color(1, 0.8f, 0), r.Color));
 
         _ui.Host.RunSeconds(0.5f);
         Assert.Equal(new Color(0, 0, 1, 0.5f), image.Color);
         Assert.Equal(1f, image.FillAmount);
         Assert.Equal(0f, group.Alpha);
         Assert.Equal("Great!", label.GetLayout().PlainText);
+        Assert.Equal(6, label.GetLayout().Segments.Sum(s => s.Chars.Length));
+    }
+
+    [Fact]
+    public void TypingIntoAnEmptyTextMakesNoStringsAndAKillLeavesWhatWasTyped()
+    {
+        var label = new GameObject("label", _ui.Canvas.Transform).AddComponent<Text>();
+        var tween = label.DOText("Swipe up!", 1f).SetEase(Ease.Linear);
+        _ui.Host.Step();
+        var full = label.Value;
+        Assert.Equal("Swipe up!", full);
+        _ui.Host.RunSeconds(0.4f);
+        // The same string all along: only the count of characters shown moves.
+        Assert.Same(full, label.Value);
+        Assert.InRange(label.MaxVisibleCharacters, 2, 5);
+        int typed = label.MaxVisibleCharacters;
+
+        tween.Kill();
+        Assert.Equal(-1, label.MaxVisibleCharacters);
+        Assert.Equal("Swipe up!"[..typed], label.Value);
     }
 
     [Fact]
