@@ -3,8 +3,8 @@ namespace FlickHoops.Rendering;
 /// <summary>
 /// Packs the UI's sprites into one texture, rows of sprites sorted by height, each framed by a copy of its own
 /// edge texels (<see cref="Padding"/> wide) so filtering and the smaller mip levels never read a neighbour.
-/// One texture for every sprite lets a menu's images go to OpenGL in a few draws instead of one per change of
-/// picture, which on software OpenGL costs more than the pixels. Knows nothing of OpenGL.
+/// Measured on software OpenGL, a menu of many small sprites draws faster from one texture than from one
+/// texture each. Knows nothing of OpenGL.
 /// </summary>
 public sealed class SpriteAtlas
 {
