@@ -34,6 +34,39 @@ public abstract class GameController : Component
 
     public GameModel Model => _gameModel;
 
+    private Action<ShootBase>? _onShoot;
+    private Action<GoalType, ShootBase>? _onGoal;
+    private Action<ShootBase>? _onFail;
+    private Action<bool>? _onBonusShow;
+
+    /// <summary>
+    /// The shot events this controller hears while enabled (a subclass's constructor calls it once; the
+    /// delegates are made here, so enabling and disabling allocate nothing).
+    /// </summary>
+    protected void ListenToShots(Action<ShootBase>? shoot, Action<GoalType, ShootBase> goal, Action<ShootBase> fail, Action<bool> bonusShow)
+    {
+        _onShoot = shoot;
+        _onGoal = goal;
+        _onFail = fail;
+        _onBonusShow = bonusShow;
+    }
+
+    protected override void OnEnable()
+    {
+        if (_onShoot is not null) ShootBase.EventShoot += _onShoot;
+        if (_onGoal is not null) ShootBase.EventOnGoal += _onGoal;
+        if (_onFail is not null) ShootBase.EventOnFail += _onFail;
+        if (_onBonusShow is not null) HoopCore.EventBonusShow += _onBonusShow;
+    }
+
+    protected override void OnDisable()
+    {
+        if (_onShoot is not null) ShootBase.EventShoot -= _onShoot;
+        if (_onGoal is not null) ShootBase.EventOnGoal -= _onGoal;
+        if (_onFail is not null) ShootBase.EventOnFail -= _onFail;
+        if (_onBonusShow is not null) HoopCore.EventBonusShow -= _onBonusShow;
+    }
+
     protected override void Awake() => share = this;
 
     protected override void Start() => _timeScale = Time.TimeScale;

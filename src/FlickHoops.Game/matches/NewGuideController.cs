@@ -62,9 +62,6 @@ public sealed class NewGuideController : GameController
     private static readonly string[] StepLogLines = ["+++ NewGuide.Step", "+++ NewGuide.Step 1", "+++ NewGuide.Step 2", "+++ NewGuide.Step 3",
         "+++ NewGuide.Step 4", "+++ NewGuide.Step 5", "+++ NewGuide.Step 6"];
 
-    private readonly Action<GoalType, ShootBase> _onGoal;
-    private readonly Action<ShootBase> _onFail;
-    private readonly Action<bool> _onBonusShow;
     private readonly Action _showTapTip;
     private TweenHandle _typing;
     private TweenHandle _fingerLoop;
@@ -72,9 +69,7 @@ public sealed class NewGuideController : GameController
 
     public NewGuideController()
     {
-        _onGoal = BallOnGoal;
-        _onFail = BallOnFail;
-        _onBonusShow = HoopBonusShow;
+        ListenToShots(null, BallOnGoal, BallOnFail, HoopBonusShow);
         _showTapTip = ShowTapTip;
     }
 
@@ -93,19 +88,6 @@ public sealed class NewGuideController : GameController
     /// <summary>A guide sentence is still being typed.</summary>
     public bool IsTyping => _typing.IsActive;
 
-    protected override void OnEnable()
-    {
-        ShootBase.EventOnGoal += _onGoal;
-        ShootBase.EventOnFail += _onFail;
-        HoopCore.EventBonusShow += _onBonusShow;
-    }
-
-    protected override void OnDisable()
-    {
-        ShootBase.EventOnGoal -= _onGoal;
-        ShootBase.EventOnFail -= _onFail;
-        HoopCore.EventBonusShow -= _onBonusShow;
-    }
 
     protected override void Start()
     {

@@ -58,10 +58,6 @@ public abstract class SingleModelController : GameController
     internal RewardCond _rewardCond = new();
     internal Transform? _canvas;
 
-    private readonly Action<ShootBase> _onShoot;
-    private readonly Action<GoalType, ShootBase> _onGoal;
-    private readonly Action<ShootBase> _onFail;
-    private readonly Action<bool> _onBonusShow;
     private WaitForSeconds _countDownStep = new(1f);
     private readonly WaitForSeconds _oneSecond = new(1f);
     private Coroutine? _countDown;
@@ -79,10 +75,7 @@ public abstract class SingleModelController : GameController
 
     protected SingleModelController()
     {
-        _onShoot = OnShoot;
-        _onGoal = BallOnGoal;
-        _onFail = BallOnFail;
-        _onBonusShow = HoopBonusShow;
+        ListenToShots(OnShoot, BallOnGoal, BallOnFail, HoopBonusShow);
     }
 
     /// <summary>The mode this controller plays.</summary>
@@ -131,21 +124,6 @@ public abstract class SingleModelController : GameController
     /// <summary>Coins the match earns: 2 per clean goal, half the points, 5 per bank shot.</summary>
     public virtual int GetReward() => _rewardCond.clearGoals * 2 + _rewardCond.score / 2 + _rewardCond.hoopGoals * 5;
 
-    protected override void OnEnable()
-    {
-        ShootBase.EventShoot += _onShoot;
-        ShootBase.EventOnGoal += _onGoal;
-        ShootBase.EventOnFail += _onFail;
-        HoopCore.EventBonusShow += _onBonusShow;
-    }
-
-    protected override void OnDisable()
-    {
-        ShootBase.EventShoot -= _onShoot;
-        ShootBase.EventOnGoal -= _onGoal;
-        ShootBase.EventOnFail -= _onFail;
-        HoopCore.EventBonusShow -= _onBonusShow;
-    }
 
     /// <summary>Common set-up; the mode then sets its clock model and bonus mix and calls <see cref="StartGame"/>.</summary>
     protected override void Start()

@@ -54,10 +54,6 @@ public abstract class MultiModelController : GameController
     /// <summary>The computer's name on the display.</summary>
     public string competitorName = "";
 
-    private readonly Action<ShootBase> _onShoot;
-    private readonly Action<GoalType, ShootBase> _onGoal;
-    private readonly Action<ShootBase> _onFail;
-    private readonly Action<bool> _onBonusShow;
     private readonly WaitForSeconds _oneSecond = new(1f);
     private readonly WaitForSeconds _decideWait = new(DecideDelay);
     private Coroutine? _countDown;
@@ -68,10 +64,7 @@ public abstract class MultiModelController : GameController
 
     protected MultiModelController()
     {
-        _onShoot = BallOnShoot;
-        _onGoal = BallOnGoal;
-        _onFail = BallOnFail;
-        _onBonusShow = HoopBonusShow;
+        ListenToShots(BallOnShoot, BallOnGoal, BallOnFail, HoopBonusShow);
     }
 
     public bool IsPlayerWin => _isPlayerWin;
@@ -98,21 +91,6 @@ public abstract class MultiModelController : GameController
         }
     }
 
-    protected override void OnEnable()
-    {
-        ShootBase.EventShoot += _onShoot;
-        ShootBase.EventOnGoal += _onGoal;
-        ShootBase.EventOnFail += _onFail;
-        HoopCore.EventBonusShow += _onBonusShow;
-    }
-
-    protected override void OnDisable()
-    {
-        ShootBase.EventShoot -= _onShoot;
-        ShootBase.EventOnGoal -= _onGoal;
-        ShootBase.EventOnFail -= _onFail;
-        HoopCore.EventBonusShow -= _onBonusShow;
-    }
 
     /// <summary>
     /// The common set-up, for the subclass's start: both shooters from their templates at the hoop's player
