@@ -60,9 +60,6 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>False draws every mesh every frame (for comparing pictures and timings).</summary>
     public bool KeepStillLayer { get; set; } = true;
 
-    /// <summary>Kept pictures made so far.</summary>
-    public int StillLayerBuilds => _still.Builds;
-
     /// <summary>
     /// Call before any render target of the frame is begun: sorts this frame's meshes and, when the still
     /// meshes' picture is due, draws it into its own target (targets cannot nest).

@@ -33,10 +33,6 @@ public sealed class UiRenderer
     /// <summary>False draws every quad in order with blending (for comparing pictures and timings).</summary>
     public bool HideCovered { get; set; } = true;
 
-    /// <summary>Quads of the last frame, and how many of them were drawn as opaque covers.</summary>
-    public int LastQuads { get; private set; }
-    public int LastCovers { get; private set; }
-
     /// <summary>One quad in window pixels (a triangle repeats its last corner).</summary>
     private struct QuadItem
     {
@@ -62,18 +58,16 @@ public sealed class UiRenderer
     public void Draw(UISystem ui, int height)
     {
         var items = ui.GetDrawList();
-        LastQuads = LastCovers = 0;
         if (items.Count == 0) return;
         _height = height;
         _quadCount = 0;
         _clips.Clear();
-        int clip = -1;
+        _currentClip = -1;
         for (int i = 0; i < items.Count; i++)
         {
             var item = items[i];
             if (item.Color.A <= 0f) continue;
-            clip = ClipIndex(item, clip);
-            _currentClip = clip;
+            _currentClip = ClipIndex(item, _currentClip);
             switch (item.Graphic)
             {
                 case Image image: DrawImage(image, item); break;
@@ -94,7 +88,6 @@ public sealed class UiRenderer
 
     private void Flush()
     {
-        LastQuads = _quadCount;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         int clip = -1;
@@ -113,7 +106,6 @@ public sealed class UiRenderer
                 if (!q.Opaque) continue;
                 clip = SetClip(q.Clip, clip);
                 Emit(in q, Depth(i));
-                LastCovers++;
             }
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableColorBlend();
@@ -164,18 +156,19 @@ public sealed class UiRenderer
         Rlgl.Color4ub(q.Colour.R, q.Colour.G, q.Colour.B, q.Colour.A);
         if (q.Triangle)
         {
+            // The last corner twice: a quad folded into a triangle.
             Rlgl.TexCoord2f(q.U0, q.VTop); Rlgl.Vertex3f(q.TopLeft.X, q.TopLeft.Y, z);
             Rlgl.TexCoord2f(q.U1, q.VBottom); Rlgl.Vertex3f(q.BottomLeft.X, q.BottomLeft.Y, z);
             Rlgl.TexCoord2f(q.ThirdU, q.ThirdV); Rlgl.Vertex3f(q.BottomRight.X, q.BottomRight.Y, z);
             Rlgl.TexCoord2f(q.ThirdU, q.ThirdV); Rlgl.Vertex3f(q.BottomRight.X, q.BottomRight.Y, z);
-            Rlgl.End();
-            Rlgl.SetTexture(0);
-            return;
         }
-        Rlgl.TexCoord2f(q.U0, q.VTop); Rlgl.Vertex3f(q.TopLeft.X, q.TopLeft.Y, z);
-        Rlgl.TexCoord2f(q.U0, q.VBottom); Rlgl.Vertex3f(q.BottomLeft.X, q.BottomLeft.Y, z);
-        Rlgl.TexCoord2f(q.U1, q.VBottom); Rlgl.Vertex3f(q.BottomRight.X, q.BottomRight.Y, z);
-        Rlgl.TexCoord2f(q.U1, q.VTop); Rlgl.Vertex3f(q.TopRight.X, q.TopRight.Y, z);
+        else
+        {
+            Rlgl.TexCoord2f(q.U0, q.VTop); Rlgl.Vertex3f(q.TopLeft.X, q.TopLeft.Y, z);
+            Rlgl.TexCoord2f(q.U0, q.VBottom); Rlgl.Vertex3f(q.BottomLeft.X, q.BottomLeft.Y, z);
+            Rlgl.TexCoord2f(q.U1, q.VBottom); Rlgl.Vertex3f(q.BottomRight.X, q.BottomRight.Y, z);
+            Rlgl.TexCoord2f(q.U1, q.VTop); Rlgl.Vertex3f(q.TopRight.X, q.TopRight.Y, z);
+        }
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
