@@ -50,26 +50,7 @@ internal static class ChampionshipMenuBuilder
     private static CSScenePageManager BuildSelect(KitScreen screen, Transform canvas, PanelManager menu, GameObject page)
     {
         var panel = screen.Root.Transform;
-        UiKit.Label("Hint", screen.Body, UiText.Get("选择场馆"), UiStyle.Body, UiStyle.TextMuted, UiKit.Top, new Vector2(0, -4), new Vector2(500, 40));
-        var view = ClassicMenuBuilder.CardView(screen);
-        view.AddComponent<Image>(i => { i.Color = Color.White.WithAlpha(0); i.RaycastTarget = true; });
-        var content = UiKit.Node("Content", view.Transform, new Vector2(0, 0.5f), Vector2.Zero, new Vector2(640, ClassicMenuBuilder.CardHeight + 40),
-            new Vector2(0, 0.5f));
-        var contentRect = content.GetComponent<RectTransform>()!;
-        view.AddComponent<ScrollRect>(s =>
-        {
-            s.Content = contentRect;
-            s.Horizontal = true;
-            s.Vertical = false;
-            s.Inertia = false;
-        });
-        var pages = view.AddComponent<PageView>(p =>
-        {
-            p.content = contentRect;
-            p.scale = 0.85f;
-            p.smooting = 10f;
-            p.spacing = ClassicMenuBuilder.CardWidth + 20;
-        });
+        var pages = ClassicMenuBuilder.Carousel(screen);
         var noCoins = MatchHudBuilder.Banner("CSNoCoinsTip", canvas, UiText.Get("金币不足，无法入场"), "", UiStyle.Danger, 0);
         var tipRect = noCoins.GetComponent<RectTransform>()!;
         tipRect.AnchorMin = tipRect.AnchorMax = tipRect.Pivot = new Vector2(0.5f, 0);

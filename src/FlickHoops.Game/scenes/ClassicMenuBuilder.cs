@@ -40,26 +40,7 @@ internal static class ClassicMenuBuilder
     private static ClassicScenePageManager BuildSelect(KitScreen screen, Transform canvas, PanelManager menu, GameObject match)
     {
         var panel = screen.Root.Transform;
-        UiKit.Label("Hint", screen.Body, UiText.Get("选择场馆"), UiStyle.Body, UiStyle.TextMuted, UiKit.Top, new Vector2(0, -4), new Vector2(500, 40));
-
-        var view = CardView(screen);
-        view.AddComponent<Image>(i => { i.Color = Color.White.WithAlpha(0); i.RaycastTarget = true; });
-        var content = UiKit.Node("Content", view.Transform, new Vector2(0, 0.5f), Vector2.Zero, new Vector2(640, CardHeight + 40), new Vector2(0, 0.5f));
-        var contentRect = content.GetComponent<RectTransform>()!;
-        view.AddComponent<ScrollRect>(s =>
-        {
-            s.Content = contentRect;
-            s.Horizontal = true;
-            s.Vertical = false;
-            s.Inertia = false;
-        });
-        var pages = view.AddComponent<PageView>(p =>
-        {
-            p.content = contentRect;
-            p.scale = 0.85f;
-            p.smooting = 10f;
-            p.spacing = CardWidth + 20;
-        });
+        var pages = Carousel(screen);
 
         // Along the bottom of the screen, clear of the ribbon and the card.
         var noCoins = MatchHudBuilder.Banner("NoCoinsTip", canvas, UiText.Get("金币不足，无法入场"), "", UiStyle.Danger, 40);
@@ -76,16 +57,34 @@ internal static class ClassicMenuBuilder
     }
 
     /// <summary>
-    /// The carousel's view, under the "Choose a venue" hint: wider than the frame, so the neighbouring cards
-    /// peek in from the screen's edges, and shrunk evenly where the frame is short (a landscape window).
+    /// The venue carousel under the "Choose a venue" hint: a paging view wider than the frame, so the
+    /// neighbouring cards peek in from the screen's edges, shrunk evenly where the frame is short (a landscape
+    /// window). The wager match and the championship both choose their venue on it.
     /// </summary>
-    internal static GameObject CardView(KitScreen screen)
+    internal static PageView Carousel(KitScreen screen)
     {
+        UiKit.Label("Hint", screen.Body, UiText.Get("选择场馆"), UiStyle.Body, UiStyle.TextMuted, UiKit.Top, new Vector2(0, -4), new Vector2(500, 40));
         float side = (640 - (ScreenKit.FrameWidth - 2 * ScreenKit.BodyInset)) / 2;
         var room = ScreenKit.Inset("Cards", screen.Body, -side, 48, -side, -ScreenKit.BodyInset + 4);
         var view = UiKit.Node("PageView", room, UiKit.Center, Vector2.Zero, new Vector2(640, CardHeight + 40));
         view.AddComponent<ScaleToFit>();
-        return view;
+        view.AddComponent<Image>(i => { i.Color = Color.White.WithAlpha(0); i.RaycastTarget = true; });
+        var content = UiKit.Node("Content", view.Transform, new Vector2(0, 0.5f), Vector2.Zero, new Vector2(640, CardHeight + 40), new Vector2(0, 0.5f));
+        var contentRect = content.GetComponent<RectTransform>()!;
+        view.AddComponent<ScrollRect>(s =>
+        {
+            s.Content = contentRect;
+            s.Horizontal = true;
+            s.Vertical = false;
+            s.Inertia = false;
+        });
+        return view.AddComponent<PageView>(p =>
+        {
+            p.content = contentRect;
+            p.scale = 0.85f;
+            p.smooting = 10f;
+            p.spacing = CardWidth + 20;
+        });
     }
 
     /// <summary>A venue card: front with the venue, prize, fee and players online; back with the rules.</summary>
